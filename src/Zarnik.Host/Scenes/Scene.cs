@@ -1,0 +1,105 @@
+namespace Zarnik.Host;
+
+/// <summary>One loaded scene: its root objects in order. A scene is built while not live and goes live when it becomes the active scene.</summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> _roots = new();
+
+    internal Scene(Engine engine, int buildIndex, string name)
+    {
+        Engine = engine;
+        BuildIndex = buildIndex;
+        Name = name;
+    }
+
+    public Engine Engine { get; }
+    public int BuildIndex { get; }
+    public string Name { get; }
+    public bool IsLive { get; internal set; }
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>Creates an object in this scene, as a root or under <paramref name="parent"/> (local values kept).</summary>
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var o = new SceneObject(name);
+        if (parent is not null)
+        {
+            if (parent.Scene != this) throw new InvalidOperationException($"'{parent.Name}' is not in scene '{Name}'.");
+            o._scene = this;
+            o.Transform._parent = parent.Transform;
+            parent.Transform._children.Add(o.Transform);
+        }
+        else
+        {
+            o._scene = this;
+            _roots.Add(o);
+        }
+        SceneObject.RefreshSubtree(o, false);
+        return o;
+    }
+
+    /// <summary>Takes in an object tree that belongs to no scene (a freshly made template copy, say) as a root.</summary>
+    public SceneObject Adopt(SceneObject root)
+    {
+        if (root.Scene is not null) throw new InvalidOperationException($"'{root.Name}' already belongs to a scene.");
+        if (root.Transform.Parent is not null) throw new InvalidOperationException($"'{root.Name}' is not a root.");
+        SceneObject.SetSceneDeep(root, this);
+        _roots.Add(root);
+        SceneObject.RefreshSubtree(root, false);
+        return root;
+    }
+
+    internal void AddRoot(SceneObject o)
+    {
+        if (!_roots.Contains(o)) _roots.Add(o);
+    }
+
+    internal void RemoveRoot(SceneObject o) => _roots.Remove(o);
+    internal int RootIndex(SceneObject o) => _roots.IndexOf(o);
+
+    /// <summary>Every object of the scene in hierarchy order (parents before children).</summary>
+    public IEnumerable<SceneObject> AllObjects(bool includeInactive = true)
+    {
+        var stack = new Stack<Transform>();
+        for (int i = _roots.Count - 1; i >= 0; i--) stack.Push(_roots[i].Transform);
+        while (stack.Count > 0)
+        {
+            var t = stack.Pop();
+            if (!includeInactive && !t.Owner.ActiveSelf) continue;
+            yield return t.Owner;
+            for (int i = t._children.Count - 1; i >= 0; i--) stack.Push(t._children[i]);
+        }
+    }
+
+    public override string ToString() => $"{Name} ({BuildIndex})";
+}
+
+/// <summary>How to build one entry of the build list.</summary>
+public sealed record SceneDefinition(string Name, Action<Scene> Build);
+
+/// <summary>The scenes of the game by build index.</summary>
+public sealed class BuildList
+{
+    private readonly List<SceneDefinition> _scenes;
+
+    public BuildList(IEnumerable<SceneDefinition> scenes) => _scenes = scenes.ToList();
+
+    public int Count => _scenes.Count;
+    public SceneDefinition this[int index] => _scenes[index];
+    public bool Contains(int index) => index >= 0 && index < _scenes.Count;
+
+    public int IndexOf(string name) => _scenes.FindIndex(s => s.Name == name);
+}
+
+/// <summary>A scene being loaded in the background; the old scene keeps running until it is ready.</summary>
+public sealed class SceneLoad
+{
+    internal SceneLoad(int buildIndex) => BuildIndex = buildIndex;
+
+    public int BuildIndex { get; }
+    /// <summary>0 when asked for, 0.9 once built and waiting to switch, 1 when active.</summary>
+    public float Progress { get; internal set; }
+    public bool IsDone { get; internal set; }
+    internal Scene? Built;
+    internal int ReadyFrame = -1;
+}
