@@ -150,7 +150,7 @@ public sealed class Engine : IDisposable
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];
-            if (!b._live || b._registeredIn < 0 || (b._calls & kind) == 0) continue;
+            if (!b._live || !b._started || b._registeredIn < 0 || (b._calls & kind) == 0) continue;
             switch (kind)
             {
                 case Calls.Frame: b.CallFrame(); break;
