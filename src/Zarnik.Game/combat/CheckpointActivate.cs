@@ -1,0 +1,35 @@
+using System.Collections;
+using System.Numerics;
+using Zarnik.Host;
+
+namespace Zarnik.Game;
+
+/// <summary>A checkpoint platform: the first time the player steps on it, it lights up and becomes the respawn point.</summary>
+public sealed class CheckpointActivate : Behaviour
+{
+    public CheckpointSystem? checkpointSystem;
+    public Transform? spawnPoint;
+    public bool activated;
+    public Renderer? platformRenderer;
+    public AudioSource? audioSource;
+    public SceneObject? pfx;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (activated || !other.Owner.CompareTag(Tags.Player)) return;
+        activated = true;
+        checkpointSystem?.SetCurrentCheckpoint(this);
+        if (audioSource is not null) audioSource.Enabled = true;
+        pfx?.SetActive(true);
+        StartSequence(nameof(SpiralIlluminate));
+    }
+
+    public IEnumerator SpiralIlluminate()
+    {
+        for (float i = 0f; i < 1f; i += Time.DeltaTime)
+        {
+            if (platformRenderer?.material is { } material) material.color = Vector4.Lerp(new Vector4(0, 0, 0, 1), Vector4.One, i);
+            yield return null;
+        }
+    }
+}

@@ -1,0 +1,16 @@
+using Zarnik.Host;
+
+namespace Zarnik.Game;
+
+/// <summary>Shows the berry total on a 3D text.</summary>
+public sealed class GetPunteggioScritta : Behaviour
+{
+    public SceneObject? punteggioscritta;
+    public int punteggio;
+
+    protected override void OnFrame()
+    {
+        punteggio = PrefKeys.BerryTotal(Prefs);
+        if (punteggioscritta?.GetComponent<TextMesh>() is { } text) text.text = punteggio.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,54 @@
+using Zarnik.Host;
+
+namespace Zarnik.Game;
+
+/// <summary>A notice that shows after <see cref="lifeTime"/>, brightening for at most 61 frames, and fades <see cref="lifeTime2"/> later.</summary>
+public sealed class DissolvenzaDopoTot : Behaviour
+{
+    public const float Step = 0.02f;
+
+    public Text? text;
+    public Image? background;
+    public float lifeTime = 5.5f;
+    public float timer;
+    public float lifeTime2 = 8f;
+    public float timer2;
+    public int assolvenza;
+
+    protected override void OnCreated()
+    {
+        SetAlpha(0f, relative: false);
+    }
+
+    protected override void OnFrame()
+    {
+        float dt = Time.DeltaTime;
+        timer += dt;
+        if (timer >= lifeTime && assolvenza <= 60)
+        {
+            SetAlpha(Step, relative: true);
+            assolvenza++;
+        }
+        if (assolvenza >= 50)
+        {
+            timer2 += dt;
+            if (timer2 >= lifeTime2) SetAlpha(-Step, relative: true);
+        }
+    }
+
+    private void SetAlpha(float value, bool relative)
+    {
+        if (text is not null)
+        {
+            var c = text.color;
+            c.a = relative ? c.a + value : value;
+            text.color = c;
+        }
+        if (background is not null)
+        {
+            var c = background.color;
+            c.a = relative ? c.a + value : value;
+            background.color = c;
+        }
+    }
+}

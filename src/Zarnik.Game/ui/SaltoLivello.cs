@@ -1,0 +1,25 @@
+using Zarnik.Host;
+
+namespace Zarnik.Game;
+
+/// <summary>Skips ahead once a skip button has been held for 200 frames in all, with or without breaks.</summary>
+public sealed class SaltoLivello : Behaviour
+{
+    public const int FramesToSkip = 200;
+    public static readonly string[] SkipButtons = ["StartTastiera", "StartPad360", "Jump", "PadB"];
+
+    public int numero;
+    public int livello;
+
+    protected override void OnFrame()
+    {
+        var buttons = Engine.GetSystem<InputSystem>().PlainInput;
+        foreach (var name in SkipButtons)
+        {
+            if (!buttons.GetButton(name)) continue;
+            numero++;
+            break;
+        }
+        if (numero >= FramesToSkip) SceneLoads.LoadNow(Engine, livello, nameof(SaltoLivello));
+    }
+}
