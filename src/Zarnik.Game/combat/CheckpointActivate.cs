@@ -28,7 +28,7 @@ public sealed class CheckpointActivate : Behaviour
     {
         for (float i = 0f; i < 1f; i += Time.DeltaTime)
         {
-            if (platformRenderer?.material is { } material) material.color = Vector4.Lerp(new Vector4(0, 0, 0, 1), Vector4.One, i);
+            if (platformRenderer?.material is { } material) material.color = Color.Lerp(new Color(0f, 0f, 0f, 1f), new Color(1f, 1f, 1f, 1f), i);
             yield return null;
         }
     }

@@ -68,7 +68,7 @@ public sealed class LeafAttack : Behaviour
         currentBullet = Engine.Instantiate(template, Transform.Position, Transform.Rotation);
         speed = ShotSpeed;
         destroybullet = lifetime;
-        if (currentBullet.GetComponent<Rigidbody>() is { } body) body.velocity = Transform.Forward * speed;
+        if (currentBullet.GetComponent<Rigidbody>() is { } body) body.Velocity = Transform.Forward * speed;
         Engine.Destroy(currentBullet, destroybullet);
     }
 

@@ -18,8 +18,8 @@ public sealed class Shoot : Behaviour
     protected override void OnFrame()
     {
         timer += Time.DeltaTime;
-        var buttons = Engine.GetSystem<InputSystem>().PlainInput;
-        if (timer >= lifeTime && (buttons.GetButton("Attacco") || buttons.GetButton("PadB")))
+        var buttons = Engine.GetSystem<InputSystem>();
+        if (timer >= lifeTime && (buttons.GetPlainButton("Attacco") || buttons.GetPlainButton("PadB")))
         {
             var leaf = fogliazarnik?.GetComponent<Renderer>()?.sharedMaterial;
             SceneObject? template = null;

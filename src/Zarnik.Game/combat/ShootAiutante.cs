@@ -15,7 +15,7 @@ public sealed class ShootAiutante : Behaviour
     protected override void OnFrame()
     {
         timer += Time.DeltaTime;
-        if (timer >= lifeTime && Engine.GetSystem<InputSystem>().PlainInput.GetButton("Pad2B"))
+        if (timer >= lifeTime && Engine.GetSystem<InputSystem>().GetPlainButton("Pad2B"))
         {
             ShotLauncher.Launch(Engine, projectile, Transform, speed, destroybullet);
             timer = 0f;

@@ -9,7 +9,7 @@ internal static class ShotLauncher
     {
         if (template is null) return;
         var shot = engine.Instantiate(template, from.Position, from.Rotation);
-        if (shot.GetComponent<Rigidbody>() is { } body) body.velocity = from.Forward * speed;
+        if (shot.GetComponent<Rigidbody>() is { } body) body.Velocity = from.Forward * speed;
         engine.Destroy(shot, lifetime);
     }
 

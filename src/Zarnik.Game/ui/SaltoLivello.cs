@@ -13,10 +13,10 @@ public sealed class SaltoLivello : Behaviour
 
     protected override void OnFrame()
     {
-        var buttons = Engine.GetSystem<InputSystem>().PlainInput;
+        var buttons = Engine.GetSystem<InputSystem>();
         foreach (var name in SkipButtons)
         {
-            if (!buttons.GetButton(name)) continue;
+            if (!buttons.GetPlainButton(name)) continue;
             numero++;
             break;
         }

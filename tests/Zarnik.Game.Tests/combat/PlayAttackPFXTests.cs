@@ -73,7 +73,7 @@ public class PlayAttackPFXTests : IDisposable
         double lastHit = _engine.Time.UnscaledTimeAsDouble;
         while (_engine.Time.TimeScale != 1f) _engine.RunFrame();
         double after = _engine.Time.UnscaledTimeAsDouble - lastHit;
-        Assert.InRange(after, 0.25, 0.25 + 1.0 / 60 + 1e-6);
+        Assert.InRange(after, 0.25 - 1e-9, 0.25 + 1.0 / 60 + 1e-6);
     }
 
     [Fact]
