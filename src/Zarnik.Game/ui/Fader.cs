@@ -50,13 +50,17 @@ public sealed class Fader : Behaviour
         isFading = true;
         Run(startEvent);
         float a0 = canvas?.alpha ?? 0f;
+        // The elapsed time is summed in double: sixty float steps of 1/60 fall just short of 1
+        // and would cost a whole extra frame.
+        double elapsed = 0;
         float t = 0f;
         while (true)
         {
             if (canvas is not null) canvas.alpha = a0 + (target - a0) * t;
             yield return null;
-            t += Time.DeltaTime / fadingTime;
-            if (t >= 1f) break;
+            elapsed += Time.DeltaTime;
+            t = (float)(elapsed / fadingTime);
+            if (elapsed >= fadingTime) break;
         }
         if (canvas is not null) canvas.alpha = target;
         Run(endEvent);
