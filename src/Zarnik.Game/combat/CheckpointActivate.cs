@@ -28,7 +28,7 @@ public sealed class CheckpointActivate : Behaviour
     {
         for (float i = 0f; i < 1f; i += Time.DeltaTime)
         {
-            if (platformRenderer?.material is { } material) material.color = Color.Lerp(new Color(0f, 0f, 0f, 1f), new Color(1f, 1f, 1f, 1f), i);
+            if (platformRenderer?.Material is { } material) material.Color = Color.Lerp(Color.Black, Color.White, i);
             yield return null;
         }
     }

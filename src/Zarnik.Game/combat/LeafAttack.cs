@@ -46,7 +46,7 @@ public sealed class LeafAttack : Behaviour
         if (input is null || !input.GetButton(AttackAction)) return;
         isAttacking = true;
         if (leafCollider is not null) leafCollider.Enabled = true;
-        if (playerIndex == 1 && leafRenderer is not null && !ReferenceEquals(leafRenderer.sharedMaterial, leafMaterial0)) LaunchShot();
+        if (playerIndex == 1 && leafRenderer is not null && !ReferenceEquals(leafRenderer.SharedMaterial, leafMaterial0)) LaunchShot();
         characterAnimator.Play(attackAnimName, AttackLayer, 0f);
         characterAnimator.SetFloat(AttackSpeedParameter, attackAnimSpeed);
         StopSequence(nameof(EndOfAttack));
@@ -55,7 +55,7 @@ public sealed class LeafAttack : Behaviour
 
     private void LaunchShot()
     {
-        var leaf = leafRenderer!.sharedMaterial;
+        var leaf = leafRenderer!.SharedMaterial;
         (SceneObject? template, float lifetime) = true switch
         {
             _ when leaf is not null && ReferenceEquals(leaf, leafMaterial1) => (projectileYellow, 1f),

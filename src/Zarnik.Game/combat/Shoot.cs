@@ -21,7 +21,7 @@ public sealed class Shoot : Behaviour
         var buttons = Engine.GetSystem<InputSystem>();
         if (timer >= lifeTime && (buttons.GetPlainButton("Attacco") || buttons.GetPlainButton("PadB")))
         {
-            var leaf = fogliazarnik?.GetComponent<Renderer>()?.sharedMaterial;
+            var leaf = fogliazarnik?.GetComponent<Renderer>()?.SharedMaterial;
             SceneObject? template = null;
             if (leaf is not null && ReferenceEquals(leaf, fogliamateriale0)) template = projectile;
             else if (leaf is not null && ReferenceEquals(leaf, fogliamateriale1)) template = Upgraded(projectilegiallo, 1f);

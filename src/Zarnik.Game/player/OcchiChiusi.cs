@@ -32,6 +32,6 @@ public sealed class OcchiChiusi : Behaviour
 
     private void Show(Texture? texture)
     {
-        if (zarniktree?.GetComponent<Renderer>()?.material is { } material) material.mainTexture = texture;
+        if (zarniktree?.GetComponent<Renderer>()?.Material is { } material) material.MainTexture = texture;
     }
 }

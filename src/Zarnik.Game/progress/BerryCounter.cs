@@ -23,7 +23,7 @@ public sealed class BerryCounter : Behaviour
         (3000, "Collect 3000 Berries"),
     ];
 
-    public Text? displayText;
+    public UIText? displayText;
     public Animator? masterAnim;
     public Animator? textAnim;
     public Animator? p2Anim;
@@ -71,7 +71,7 @@ public sealed class BerryCounter : Behaviour
             Log.Error("BerryCounter: no text to show the total on");
             return;
         }
-        displayText.text = count.ToString(CultureInfo.InvariantCulture);
+        displayText.Text = count.ToString(CultureInfo.InvariantCulture);
     }
 
     private void CheckMilestone(ref bool flag, int row)

@@ -11,6 +11,6 @@ public sealed class GetPunteggioScritta : Behaviour
     protected override void OnFrame()
     {
         punteggio = PrefKeys.BerryTotal(Prefs);
-        if (punteggioscritta?.GetComponent<TextMesh>() is { } text) text.text = punteggio.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (punteggioscritta?.GetComponent<TextMesh>() is { } text) text.Text = punteggio.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

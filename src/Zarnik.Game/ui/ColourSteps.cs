@@ -10,23 +10,17 @@ internal static class ColourSteps
 {
     public static void AddAlpha(SceneObject? target, float step)
     {
-        if (target?.GetComponent<Renderer>()?.material is not { } material) return;
-        var c = material.color;
-        c.a += step;
-        material.color = c;
+        if (target?.GetComponent<Renderer>()?.Material is not { } material) return;
+        var c = material.Color;
+        material.Color = c with { A = c.A + step };
     }
 
+    /// <summary>Red, green and blue, each read, changed and written back in turn.</summary>
     public static void AddRgb(SceneObject? target, float step)
     {
-        if (target?.GetComponent<Renderer>()?.material is not { } material) return;
-        var c = material.color;
-        c.r += step;
-        material.color = c;
-        c = material.color;
-        c.g += step;
-        material.color = c;
-        c = material.color;
-        c.b += step;
-        material.color = c;
+        if (target?.GetComponent<Renderer>()?.Material is not { } material) return;
+        material.Color = material.Color with { R = material.Color.R + step };
+        material.Color = material.Color with { G = material.Color.G + step };
+        material.Color = material.Color with { B = material.Color.B + step };
     }
 }

@@ -7,8 +7,8 @@ public sealed class DissolvenzaDopoTot : Behaviour
 {
     public const float Step = 0.02f;
 
-    public Text? text;
-    public Image? background;
+    public UIText? text;
+    public UIImage? background;
     public float lifeTime = 5.5f;
     public float timer;
     public float lifeTime2 = 8f;
@@ -38,17 +38,7 @@ public sealed class DissolvenzaDopoTot : Behaviour
 
     private void SetAlpha(float value, bool relative)
     {
-        if (text is not null)
-        {
-            var c = text.color;
-            c.a = relative ? c.a + value : value;
-            text.color = c;
-        }
-        if (background is not null)
-        {
-            var c = background.color;
-            c.a = relative ? c.a + value : value;
-            background.color = c;
-        }
+        if (text is not null) text.Color = text.Color with { A = relative ? text.Color.A + value : value };
+        if (background is not null) background.Color = background.Color with { A = relative ? background.Color.A + value : value };
     }
 }

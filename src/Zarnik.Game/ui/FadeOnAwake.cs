@@ -30,6 +30,6 @@ public sealed class FadeOnAwake : Behaviour
 
     private void SetColour(Color colour)
     {
-        if (renderer?.material is { } material) material.color = colour;
+        if (renderer?.Material is { } material) material.Color = colour;
     }
 }

@@ -49,20 +49,20 @@ public sealed class Fader : Behaviour
         Log.Info(message);
         isFading = true;
         Run(startEvent);
-        float a0 = canvas?.alpha ?? 0f;
+        float a0 = canvas?.Alpha ?? 0f;
         // The elapsed time is summed in double: sixty float steps of 1/60 fall just short of 1
         // and would cost a whole extra frame.
         double elapsed = 0;
         float t = 0f;
         while (true)
         {
-            if (canvas is not null) canvas.alpha = a0 + (target - a0) * t;
+            if (canvas is not null) canvas.Alpha = a0 + (target - a0) * t;
             yield return null;
             elapsed += Time.DeltaTime;
             t = (float)(elapsed / fadingTime);
             if (elapsed >= fadingTime) break;
         }
-        if (canvas is not null) canvas.alpha = target;
+        if (canvas is not null) canvas.Alpha = target;
         Run(endEvent);
         isFading = false;
     }

@@ -48,7 +48,7 @@ public class CheckpointTests : IDisposable
                 {
                     checkpointSystem = _registry,
                     spawnPoint = spawn.Transform,
-                    platformRenderer = platform.Add(new Renderer()),
+                    platformRenderer = platform.Add(new Renderer { SharedMaterial = new Material("Platform", Color.Black) }),
                     audioSource = platform.Add(new AudioSource { Enabled = false }),
                     pfx = pfx,
                 });
@@ -108,8 +108,8 @@ public class CheckpointTests : IDisposable
         Assert.True(checkpoint.audioSource!.Enabled);
         Assert.True(checkpoint.pfx!.ActiveSelf);
         _engine.RunSeconds(1.1f);
-        var lit = checkpoint.platformRenderer!.material!.color;
-        Assert.InRange(lit.r, 0.9f, 1f);
+        var lit = checkpoint.platformRenderer!.Material!.Color;
+        Assert.InRange(lit.R, 0.9f, 1f);
     }
 
     [Fact]

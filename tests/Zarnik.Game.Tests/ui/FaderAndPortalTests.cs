@@ -10,7 +10,7 @@ public class FaderAndPortalTests
     private static Fader PlaceFader(Scene s, float startAlpha = 1f)
     {
         var o = s.CreateObject("Fader");
-        o.Add(new CanvasGroup { alpha = startAlpha });
+        o.Add(new CanvasGroup { Alpha = startAlpha });
         return o.Add(new Fader());
     }
 
@@ -34,10 +34,10 @@ public class FaderAndPortalTests
         var canvas = fader.canvas!;
         // The fade begins in the first frame; a second of frames later it is done.
         engine.RunFrames(60);
-        Assert.True(canvas.alpha > 0f);
+        Assert.True(canvas.Alpha > 0f);
         Assert.True(fader.isFading);
         engine.RunFrame();
-        Assert.Equal(0f, canvas.alpha);
+        Assert.Equal(0f, canvas.Alpha);
         Assert.Equal(61, endFrame);
         Assert.False(fader.isFading);
         Assert.Equal(1, engine.Log.Count("Fading In"));
@@ -52,10 +52,10 @@ public class FaderAndPortalTests
         fader.FadeOutCo();
         engine.RunFrames(120);
         Assert.False(engine.Log.Contains("Fading Out"));
-        Assert.Equal(0f, fader.canvas!.alpha);
+        Assert.Equal(0f, fader.canvas!.Alpha);
         fader.FadeOutCo();
         engine.RunFrames(61);
-        Assert.Equal(1f, fader.canvas!.alpha);
+        Assert.Equal(1f, fader.canvas!.Alpha);
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public class FaderAndPortalTests
         Assert.True(sound.IsPlaying);
 
         engine.RunSeconds(1f);
-        Assert.Equal(1f, Fader.instance!.canvas!.alpha);
+        Assert.Equal(1f, Fader.instance!.canvas!.Alpha);
 
         // A second shot changes nothing.
         engine.Teleport(shot, PortalAt + new Vector3(0, 10, 0));
@@ -115,7 +115,7 @@ public class FaderAndPortalTests
         using var engine = Hub(s =>
         {
             white = s.CreateObject(ObjectNames.Assolvenza);
-            white.Add(new Renderer());
+            white.Add(new Renderer { SharedMaterial = new Material("White", Color.White.WithAlpha(0f)) });
             white.Add(new BiancoAssolvenza { biancodissolvenza = white, Enabled = false });
             var soundObject = s.CreateObject("PortalSound");
             sound = soundObject.Add(new AudioSource());
