@@ -1,0 +1,178 @@
+using System.Numerics;
+using Zarnik.Game;
+using Zarnik.Host;
+
+namespace Zarnik.Scenes;
+
+/// <summary>
+/// What every level scene carries besides its world: the interface object tagged
+/// "BerryCounter" (the berry counter drawn on the HUD, the hit-effect pool and its slow
+/// motion), the screen fader, the white overlay "Assolvenza", the sounds the behaviours find
+/// by name and the backpack points the berries fly to.
+/// </summary>
+public static class LevelInterface
+{
+    public const string InterfaceName = "Interfaccia";
+    public const string CounterPanelName = "ContatoreBacche";
+    public const string CounterNumberName = "NumeroBacche";
+
+    public static readonly Vector2 CounterShown = new(30f, -30f);
+    public static readonly Vector2 CounterHidden = new(30f, 190f);
+
+    public sealed record Parts(
+        SceneObject Interface,
+        BerryCounter Counter,
+        HudPopup Popup,
+        PlayAttackPFX Effects,
+        Fader Fader,
+        SceneObject WhiteOverlay,
+        SceneObject Backpack);
+
+    /// <summary>
+    /// Places the interface of a level. <paramref name="zarnik"/> is the player character: its
+    /// backpack ("Zainetto", made here when the character has none) is what the berries fly to
+    /// and what the counter grows. <paramref name="camera"/> carries the white overlay.
+    /// </summary>
+    public static Parts Place(Scene scene, SceneObject zarnik, SceneObject camera)
+    {
+        var backpack = Backpack(scene, zarnik);
+        var canvas = UIBuilder.CreateCanvas(scene, InterfaceName, 1920f, 1080f).Owner;
+        canvas.Tag = Tags.BerryCounter;
+
+        var panel = UIBuilder.CreateImage(canvas, CounterPanelName, new Vector2(0f, 1f), new Vector2(300f, 120f), CounterShown, new Color(0.12f, 0.1f, 0.16f, 0.78f));
+        panel.RectTransform!.Pivot = new Vector2(0f, 1f);
+        var group = panel.Owner.Add(new CanvasGroup { Alpha = 0f, Interactable = false, BlocksRaycasts = false });
+        var masterAnim = panel.Owner.Add(new Animator());
+        var icon = UIBuilder.CreateImage(panel.Owner, "IconaBacca", new Vector2(0f, 0.5f), new Vector2(80f, 80f), new Vector2(62f, 0f), new Color(0.78f, 0.1f, 0.28f));
+        UIBuilder.CreateImage(icon.Owner, "FogliaBacca", new Vector2(0.5f, 1f), new Vector2(34f, 18f), new Vector2(10f, 4f), new Color(0.3f, 0.65f, 0.25f));
+        var number = UIBuilder.CreateText(panel.Owner, CounterNumberName, "0", new Vector2(0f, 0.5f), new Vector2(170f, 100f), new Vector2(200f, 0f), fontSize: 72, alignment: TextAnchor.MiddleLeft);
+        number.FontStyle = FontStyle.Bold;
+        var textAnim = number.Owner.Add(new Animator());
+
+        var hint = UIBuilder.CreateText(canvas, "SuggerimentoGiocatore2", "Player 2: press Start to join", new Vector2(0.5f, 0f), new Vector2(900f, 60f), new Vector2(0f, 70f), fontSize: 36);
+        hint.Color = hint.Color.WithAlpha(0f);
+        var p2Anim = hint.Owner.Add(new Animator());
+
+        var counter = canvas.Add(new BerryCounter
+        {
+            displayText = number,
+            masterAnim = masterAnim,
+            textAnim = textAnim,
+            p2Anim = p2Anim,
+            zarnikPack = backpack.Transform,
+        });
+        var popup = canvas.Add(new HudPopup
+        {
+            masterAnim = masterAnim,
+            textAnim = textAnim,
+            panel = panel.RectTransform,
+            group = group,
+            number = number.RectTransform,
+            shownPosition = CounterShown,
+            hiddenPosition = CounterHidden,
+        });
+
+        var effects = canvas.Add(EffectPool(scene));
+        var fader = Fader(scene);
+        var white = WhiteOverlay(scene, camera);
+        Sounds(scene);
+        return new Parts(canvas, counter, popup, effects, fader, white, backpack);
+    }
+
+    private static SceneObject Backpack(Scene scene, SceneObject zarnik)
+    {
+        var backpack = zarnik.Transform.Find(ObjectNames.Zainetto)?.Owner;
+        if (backpack is null)
+        {
+            backpack = scene.CreateObject(ObjectNames.Zainetto, zarnik);
+            backpack.Transform.LocalPosition = new Vector3(0f, 1.05f, -0.38f);
+            var bag = scene.CreateObject("ZainettoForma", backpack);
+            bag.Transform.LocalScale = new Vector3(0.45f, 0.5f, 0.25f);
+            bag.Add(new Renderer { Mesh = MeshKind.Box, SharedMaterial = new Material("Zainetto", new Color(0.55f, 0.35f, 0.2f)) });
+        }
+        if (zarnik.Transform.Find(ObjectNames.ZainettoMoveTo) is null)
+        {
+            var above = scene.CreateObject(ObjectNames.ZainettoMoveTo, zarnik);
+            above.Transform.LocalPosition = new Vector3(0f, 2.3f, -0.38f);
+        }
+        return backpack;
+    }
+
+    private static PlayAttackPFX EffectPool(Scene scene)
+    {
+        var root = scene.CreateObject("EffettiColpo");
+        var bursts = scene.CreateObject("BurstPFX", root);
+        var hits = scene.CreateObject("HitPFX", root);
+        return new PlayAttackPFX
+        {
+            burstPFXParent = bursts.Transform,
+            hitPFXParent = hits.Transform,
+            burstPFXPrefab = BurstTemplate(),
+            hitPFXPrefab = HitTemplate(),
+        };
+    }
+
+    private static SceneObject BurstTemplate()
+    {
+        var burst = new SceneObject("Burst");
+        var particles = burst.Add(new ParticleSystem
+        {
+            Looping = false,
+            Duration = 0.4f,
+            EmissionRate = 0f,
+            StartLifetime = 0.45f,
+            StartSpeed = 5f,
+            StartSize = 0.3f,
+            EndSize = 0.05f,
+            StartColor = new Color(1f, 0.95f, 0.55f),
+            EndColor = new Color(1f, 0.5f, 0.1f, 0f),
+            Shape = ParticleShape.Sphere,
+            Radius = 0.2f,
+            UseUnscaledTime = true,
+        });
+        particles.Bursts.Add(new ParticleSystem.Burst(0f, 24));
+        return burst;
+    }
+
+    private static SceneObject HitTemplate()
+    {
+        var hit = new SceneObject("Hit");
+        hit.Transform.LocalScale = new Vector3(0.7f);
+        hit.Add(new Renderer
+        {
+            Mesh = MeshKind.Sphere,
+            SharedMaterial = new Material("Colpo", new Color(1f, 1f, 0.85f, 0.7f)) { Mode = RenderMode.Additive, Unlit = true },
+        });
+        return hit;
+    }
+
+    private static Fader Fader(Scene scene)
+    {
+        var canvas = UIBuilder.CreateCanvas(scene, "Fader").Owner;
+        canvas.GetComponent<Canvas>()!.SortingOrder = 100;
+        var black = UIBuilder.CreateImage(canvas, "Nero", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero, Color.Black);
+        black.RectTransform!.Stretch();
+        canvas.Add(new CanvasGroup { Alpha = 1f, Interactable = false, BlocksRaycasts = false });
+        return canvas.Add(new Fader());
+    }
+
+    private static SceneObject WhiteOverlay(Scene scene, SceneObject camera)
+    {
+        var white = scene.CreateObject(ObjectNames.Assolvenza, camera);
+        white.Transform.LocalPosition = new Vector3(0f, 0f, 0.6f);
+        white.Transform.LocalScale = new Vector3(2.4f, 1.4f, 0.01f);
+        white.Add(new Renderer
+        {
+            Mesh = MeshKind.Box,
+            SharedMaterial = new Material("Assolvenza", Color.White.WithAlpha(0f)) { Mode = RenderMode.Transparent, Unlit = true },
+        });
+        white.Add(new BiancoAssolvenza { biancodissolvenza = white, Enabled = false });
+        return white;
+    }
+
+    private static void Sounds(Scene scene)
+    {
+        foreach (var name in ObjectNames.BerrySounds) scene.CreateObject(name).Add(new AudioSource());
+        scene.CreateObject(ObjectNames.Ouchzarnik).Add(new AudioSource());
+    }
+}
