@@ -42,16 +42,16 @@ public static class LevelInterface
         var panel = UIBuilder.CreateImage(canvas, CounterPanelName, new Vector2(0f, 1f), new Vector2(300f, 120f), CounterShown, new Color(0.12f, 0.1f, 0.16f, 0.78f));
         panel.RectTransform!.Pivot = new Vector2(0f, 1f);
         var group = panel.Owner.Add(new CanvasGroup { Alpha = 0f, Interactable = false, BlocksRaycasts = false });
-        var masterAnim = panel.Owner.Add(new Animator());
+        var masterAnim = panel.Owner.Add(new Animator { Controller = CounterController(), UpdateMode = AnimatorUpdateMode.UnscaledTime });
         var icon = UIBuilder.CreateImage(panel.Owner, "IconaBacca", new Vector2(0f, 0.5f), new Vector2(80f, 80f), new Vector2(62f, 0f), new Color(0.78f, 0.1f, 0.28f));
         UIBuilder.CreateImage(icon.Owner, "FogliaBacca", new Vector2(0.5f, 1f), new Vector2(34f, 18f), new Vector2(10f, 4f), new Color(0.3f, 0.65f, 0.25f));
         var number = UIBuilder.CreateText(panel.Owner, CounterNumberName, "0", new Vector2(0f, 0.5f), new Vector2(170f, 100f), new Vector2(200f, 0f), fontSize: 72, alignment: TextAnchor.MiddleLeft);
         number.FontStyle = FontStyle.Bold;
-        var textAnim = number.Owner.Add(new Animator());
+        var textAnim = number.Owner.Add(new Animator { Controller = NumberController(), UpdateMode = AnimatorUpdateMode.UnscaledTime });
 
         var hint = UIBuilder.CreateText(canvas, "SuggerimentoGiocatore2", "Player 2: press Start to join", new Vector2(0.5f, 0f), new Vector2(900f, 60f), new Vector2(0f, 70f), fontSize: 36);
         hint.Color = hint.Color.WithAlpha(0f);
-        var p2Anim = hint.Owner.Add(new Animator());
+        var p2Anim = hint.Owner.Add(new Animator { Controller = HintController() });
 
         var counter = canvas.Add(new BerryCounter
         {
@@ -77,6 +77,43 @@ public static class LevelInterface
         var white = WhiteOverlay(scene, camera);
         Sounds(scene);
         return new Parts(canvas, counter, popup, effects, fader, white, backpack);
+    }
+
+    /// <summary>The whole counter: shown or hidden by the "Hidden" flag.</summary>
+    private static AnimatorController CounterController()
+    {
+        var controller = new AnimatorController("ContatoreBacche").AddParameter(BerryCounter.HiddenParameter, AnimatorParameterType.Bool, 1f);
+        var layer = controller.AddLayer("Base Layer");
+        layer.AddState("Hidden", 1f);
+        layer.AddState("Shown", 1f);
+        layer.DefaultState = "Hidden";
+        layer.AddTransition(new AnimatorTransition("Hidden", "Shown", 0.2f, new AnimatorCondition(BerryCounter.HiddenParameter, ConditionMode.IfNot)));
+        layer.AddTransition(new AnimatorTransition("Shown", "Hidden", 0.2f, new AnimatorCondition(BerryCounter.HiddenParameter, ConditionMode.If)));
+        return controller;
+    }
+
+    /// <summary>The number: a short swell each time "Added" plays, then back to rest.</summary>
+    private static AnimatorController NumberController()
+    {
+        var controller = new AnimatorController("NumeroBacche");
+        var layer = controller.AddLayer("Base Layer");
+        layer.AddState("Idle", 1f);
+        layer.AddState(BerryCounter.AddedState, 0.45f, loop: false);
+        layer.DefaultState = "Idle";
+        layer.AddTransition(new AnimatorTransition(BerryCounter.AddedState, "Idle", 0f) { ExitTime = 1f });
+        return controller;
+    }
+
+    private static AnimatorController HintController()
+    {
+        var controller = new AnimatorController("SuggerimentoGiocatore2").AddParameter(BerryCounter.ShowTextTrigger, AnimatorParameterType.Trigger);
+        var layer = controller.AddLayer("Base Layer");
+        layer.AddState("Idle", 1f);
+        layer.AddState("ShowText", 3f, loop: false);
+        layer.DefaultState = "Idle";
+        layer.AddTransition(new AnimatorTransition(null, "ShowText", 0.1f, new AnimatorCondition(BerryCounter.ShowTextTrigger, ConditionMode.If)));
+        layer.AddTransition(new AnimatorTransition("ShowText", "Idle", 0.1f) { ExitTime = 1f });
+        return controller;
     }
 
     private static SceneObject Backpack(Scene scene, SceneObject zarnik)

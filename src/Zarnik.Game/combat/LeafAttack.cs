@@ -76,7 +76,7 @@ public sealed class LeafAttack : Behaviour
     {
         yield return null;
         var animator = characterAnimator!;
-        float t = animator.GetCurrentAnimatorStateInfo(AttackLayer).length;
+        float t = animator.GetCurrentAnimatorStateInfo(AttackLayer).Length;
         totalTime = t;
         for (float a = 0f; a < 0.15f * t; a += Time.DeltaTime)
         {

@@ -40,8 +40,8 @@ public sealed class HudPopup : Behaviour
         if (number is null || textAnim is null) return;
         var state = textAnim.GetCurrentAnimatorStateInfo(0);
         float s = 1f;
-        if (state.IsName(BerryCounter.AddedState) && state.normalizedTime < 1f)
-            s += swell * MathF.Sin(MathF.PI * MathX.Clamp01(state.normalizedTime));
+        if (state.IsName(BerryCounter.AddedState) && state.NormalizedTime < 1f)
+            s += swell * MathF.Sin(MathF.PI * MathX.Clamp01(state.NormalizedTime));
         number.Transform.LocalScale = new Vector3(s, s, 1f);
     }
 
