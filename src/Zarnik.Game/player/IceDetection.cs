@@ -1,0 +1,38 @@
+using System.Numerics;
+using Zarnik.Host;
+
+namespace Zarnik.Game;
+
+/// <summary>Looks at the ground under the character every frame and tells the controllers whether it is ice.</summary>
+public sealed class IceDetection : Behaviour
+{
+    public List<Material> iceMaterials = new();
+    public ThirdPersonController? tpc;
+    public ThirdPersonControllerPlayer2? tpc2;
+    public Vector3 offset = Vector3.Zero;
+    public float distance;
+    public LayerMask whatIsIce;
+    private RaycastHit hit;
+    public bool onIce;
+    private Renderer? curRenderer;
+
+    // The host names a renderer's own copy of a material after the shared one with this suffix.
+    private const string InstanceSuffix = " (Instance)";
+
+    protected override void OnFrame()
+    {
+        onIce = false;
+        var origin = Transform.Position + offset;
+        if (Physics.Raycast(origin, -Vector3.UnitY, out hit, distance, whatIsIce, ignoreTriggers: true)
+            && hit.collider?.Owner.GetComponent<Renderer>() is { } renderer)
+        {
+            curRenderer = renderer;
+            string groundMaterial = renderer.material?.name ?? "";
+            foreach (var material in iceMaterials)
+                if (material is not null && material.name + InstanceSuffix == groundMaterial) onIce = true;
+        }
+
+        if (tpc is not null) tpc.onIce = onIce;
+        if (tpc2 is not null) tpc2.onIce = onIce;
+    }
+}
