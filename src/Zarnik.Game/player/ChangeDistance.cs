@@ -13,7 +13,7 @@ public sealed class ChangeDistance : Behaviour
     public float maxZoomDistance = 70.0f;
     private InputPlayer? input;
     public ThirdPersonCamera? tpc;
-    public string? curController;
+    public Controller? curController;
 
     /// <summary>Zooming in stops before the camera comes closer than this.</summary>
     public const float MinZoomDistance = 2.5f;
@@ -26,8 +26,8 @@ public sealed class ChangeDistance : Behaviour
         if (tpc is null || input is null) return;
         float dt = Time.DeltaTime;
 
-        curController = input.LastActiveControllerName;
-        mousey = input.GetAxis("RV") * -0.3f * ZoomScale(curController);
+        curController = input.GetLastActiveController();
+        mousey = input.GetAxis("RV") * -0.3f * ZoomScale(curController?.Name);
 
         if (mousey > 0f && tpc.distance >= maxZoomDistance) mousey = 0f;
 

@@ -5,5 +5,5 @@ namespace Zarnik.Game;
 /// <summary>Hides the mouse cursor for play; the start menu shows it again.</summary>
 public sealed class HideMouse : Behaviour
 {
-    protected override void OnStart() => Engine.GetSystem<DisplaySystem>().CursorVisible = false;
+    protected override void OnStart() => Engine.GetSystem<Display>().SetCursorVisible(false);
 }

@@ -11,7 +11,8 @@ public sealed class IceDetection : Behaviour
     public ThirdPersonControllerPlayer2? tpc2;
     public Vector3 offset = Vector3.Zero;
     public float distance;
-    public LayerMask whatIsIce;
+    /// <summary>Layers the ground ray can hit, one bit per layer.</summary>
+    public int whatIsIce;
     private RaycastHit hit;
     public bool onIce;
     private Renderer? curRenderer;
@@ -23,8 +24,9 @@ public sealed class IceDetection : Behaviour
     {
         onIce = false;
         var origin = Transform.Position + offset;
-        if (Physics.Raycast(origin, -Vector3.UnitY, out hit, distance, whatIsIce, ignoreTriggers: true)
-            && hit.collider?.Owner.GetComponent<Renderer>() is { } renderer)
+        var physics = Engine.GetSystem<PhysicsWorld>();
+        if (physics.Raycast(origin, -Vector3.UnitY, distance, whatIsIce, QueryTriggers.Ignore, out hit)
+            && hit.Object.GetComponent<Renderer>() is { } renderer)
         {
             curRenderer = renderer;
             string groundMaterial = renderer.material?.name ?? "";

@@ -9,7 +9,7 @@ public sealed class JumpAnimation : Behaviour
 
     protected override void OnFrame()
     {
-        if (!Engine.GetSystem<InputSystem>().PlainInput.GetButton("Jump")) return;
+        if (!Engine.GetSystem<InputSystem>().GetPlainButton(PlainButtons.Jump)) return;
         zarnik?.GetComponent<ClipPlayer>()?.Play("Jump");
     }
 }

@@ -263,7 +263,7 @@ public abstract class PlayerMovement : Behaviour
             return;
         }
 
-        var velocity = _capsule.velocity;
+        var velocity = _capsule.Velocity;
         if (velocity.LengthSquared() < 0.1f)
         {
             if (AnimationStateEntered != MovementState.Idle)

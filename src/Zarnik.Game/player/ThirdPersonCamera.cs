@@ -54,7 +54,7 @@ public sealed class ThirdPersonCamera : Behaviour
         if (controller is not null)
         {
             if (GetComponent<CharacterController>() is { } capsule)
-                centerOffset = capsule.bounds.center - _target.Position;
+                centerOffset = capsule.Bounds.Center - _target.Position;
         }
         else
         {
