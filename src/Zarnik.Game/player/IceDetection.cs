@@ -18,7 +18,7 @@ public sealed class IceDetection : Behaviour
     private Renderer? curRenderer;
 
     // The host names a renderer's own copy of a material after the shared one with this suffix.
-    private const string InstanceSuffix = " (Instance)";
+    private const string InstanceSuffix = Renderer.InstanceSuffix;
 
     protected override void OnFrame()
     {
@@ -29,9 +29,9 @@ public sealed class IceDetection : Behaviour
             && hit.Object.GetComponent<Renderer>() is { } renderer)
         {
             curRenderer = renderer;
-            string groundMaterial = renderer.material?.name ?? "";
+            string groundMaterial = renderer.Material?.Name ?? "";
             foreach (var material in iceMaterials)
-                if (material is not null && material.name + InstanceSuffix == groundMaterial) onIce = true;
+                if (material is not null && material.Name + InstanceSuffix == groundMaterial) onIce = true;
         }
 
         if (tpc is not null) tpc.onIce = onIce;

@@ -43,8 +43,8 @@ public sealed class MobileTouchControls : Behaviour
     private void SetShown(bool shown)
     {
         if (canvasGroup is null) return;
-        canvasGroup.alpha = shown ? 1f : 0f;
-        canvasGroup.interactable = shown;
-        canvasGroup.blocksRaycasts = shown;
+        canvasGroup.Alpha = shown ? 1f : 0f;
+        canvasGroup.Interactable = shown;
+        canvasGroup.BlocksRaycasts = shown;
     }
 }

@@ -218,11 +218,11 @@ public abstract class PlayerMovement : Behaviour
             if (jumpHasWaited)
             {
                 jumpHasWaited = false;
-                source.clip = jumpAudioClips[0];
+                source.Clip = jumpAudioClips[0];
             }
             else
             {
-                source.clip = jumpAudioClips[Engine.Random.Range(0, jumpAudioClips.Count)];
+                source.Clip = jumpAudioClips[Engine.Random.Range(0, jumpAudioClips.Count)];
                 CancelInvoke(nameof(JumpAudioClipDelay));
             }
             Invoke(nameof(JumpAudioClipDelay), 2f);
@@ -242,7 +242,7 @@ public abstract class PlayerMovement : Behaviour
         jumpingReachedApex = false;
         lastJumpTime = Now;
         lastJumpButtonTime = -10f;
-        if (_animator is not null && jumpPoseAnimation is not null) _animator.Play(jumpPoseAnimation.name, 0, 0f);
+        if (_animator is not null && jumpPoseAnimation is not null) _animator.Play(jumpPoseAnimation.Name, 0, 0f);
         State = MovementState.Jumping;
     }
 
@@ -250,14 +250,14 @@ public abstract class PlayerMovement : Behaviour
     {
         var animator = _animator;
         if (animator is null || _capsule is null) return;
-        animator.speed = 1f;
+        animator.Speed = 1f;
 
         if (State == MovementState.Jumping)
         {
             if (AnimationStateEntered != MovementState.Jumping)
             {
                 AnimationStateEntered = MovementState.Jumping;
-                if (jumpPoseAnimation is not null) animator.Play(jumpPoseAnimation.name, 0, 0f);
+                if (jumpPoseAnimation is not null) animator.Play(jumpPoseAnimation.Name, 0, 0f);
             }
             animator.SetFloat("jumpSpeed", jumpAnimationSpeed);
             return;
@@ -303,7 +303,7 @@ public abstract class PlayerMovement : Behaviour
 
     private void CrossFadeTo(AnimationClip? clip)
     {
-        if (clip is not null) _animator?.CrossFade(clip.name, CrossFadeDuration);
+        if (clip is not null) _animator?.CrossFade(clip.Name, CrossFadeDuration, 0);
     }
 
     private void Face(Vector3 frameDisplacement)

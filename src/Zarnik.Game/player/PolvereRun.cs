@@ -38,7 +38,7 @@ public sealed class PolvereRun : Behaviour
         if (suonorun?.GetComponent<AudioSource>() is { } sound)
         {
             // The source starts playing as it is switched on.
-            sound.playOnEnable = true;
+            sound.PlayOnEnable = true;
             sound.Enabled = on;
         }
     }

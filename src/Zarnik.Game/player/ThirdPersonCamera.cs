@@ -139,7 +139,7 @@ public sealed class ThirdPersonCamera : Behaviour
         var relativeOffset = Vector3.UnitZ * distance + -Vector3.UnitY * height;
         var rotation = yRotation * MathX.LookRotation(relativeOffset, Vector3.UnitY);
 
-        float fieldOfView = GetComponentOf<Camera>(cameraTransform)?.fieldOfView ?? 60f;
+        float fieldOfView = GetComponentOf<Camera>(cameraTransform)?.FieldOfView ?? 60f;
         var centerRay = ViewportRayDirection(rotation, 0.5f, fieldOfView);
         var topRay = ViewportRayDirection(rotation, clampHeadPositionScreenSpace, fieldOfView);
 
