@@ -269,7 +269,7 @@ public sealed class InputPlayer
         int dir = raw >= ButtonThreshold ? 1 : raw <= -ButtonThreshold ? -1 : 0;
         int step = 0;
         if (dir != 0 && dir != _repeatDirection[id]) { step = dir; _nextRepeat[id] = now + RepeatDelay; }
-        else if (dir != 0 && now + 1e-9 >= _nextRepeat[id]) { step = dir; _nextRepeat[id] += RepeatInterval; }
+        else if (dir != 0 && now + 1e-6 >= _nextRepeat[id]) { step = dir; _nextRepeat[id] += RepeatInterval; }
         _repeatDirection[id] = dir;
         _repeatStep[id] = step;
     }
