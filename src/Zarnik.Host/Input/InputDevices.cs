@@ -197,6 +197,13 @@ public sealed class GamepadDevice
     public bool WasReleased(GamepadButton button) => _buttons.WasReleased((int)button);
     public float GetAxis(GamepadAxis axis) => (uint)axis < (uint)_axes.Length ? _axes[(int)axis] : 0f;
 
+    /// <summary>The axis crossed out past <paramref name="threshold"/> in this frame (held there since does not count).</summary>
+    public bool WasPushed(GamepadAxis axis, float threshold)
+    {
+        int i = (int)axis;
+        return (uint)i < (uint)_axes.Length && MathF.Abs(_axes[i]) >= threshold && MathF.Abs(_previousAxes[i]) < threshold;
+    }
+
     /// <summary>A button went down, or a stick or trigger was pushed past <see cref="ActivityThreshold"/>, in this frame.</summary>
     public bool GaveInput { get; private set; }
 

@@ -212,8 +212,8 @@ public sealed class InputPlayer
             if (found is null)
                 foreach (var pa in Enum.GetValues<GamepadAxis>())
                 {
+                    if (!pad.WasPushed(pa, 0.7f)) continue;
                     float v = pad.GetAxis(pa);
-                    if (MathF.Abs(v) < 0.7f) continue;
                     // The direction pushed is the one that gives the requested sign.
                     found = InputBinding.ForPadAxis(r.Action, pa, MathF.Sign(v) == r.Sign ? 1 : -1);
                     break;
