@@ -1,6 +1,5 @@
 namespace Zarnik.Host.Tests.Device;
 
-
 public class DisplayTests
 {
     private static Engine NewEngine()
