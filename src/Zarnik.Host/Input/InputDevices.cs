@@ -13,6 +13,7 @@ public sealed class InputDevices
     public const int GamepadSlots = 4;
 
     private readonly List<GamepadConnectionChange> _connectionChanges = new();
+    private readonly List<GamepadConnectionChange> _latchedChanges = new();
 
     public InputDevices()
     {
@@ -31,14 +32,15 @@ public sealed class InputDevices
     internal void QueueConnectionChange(GamepadConnectionChange change) => _connectionChanges.Add(change);
 
     /// <summary>Latches every device and hands back the connections and losses since the last frame, in order.</summary>
-    internal List<GamepadConnectionChange> Latch()
+    internal IReadOnlyList<GamepadConnectionChange> Latch()
     {
         Keyboard.Latch();
         Mouse.Latch();
         foreach (var pad in Gamepads) pad.Latch();
-        var changes = _connectionChanges.ToList();
+        _latchedChanges.Clear();
+        _latchedChanges.AddRange(_connectionChanges);
         _connectionChanges.Clear();
-        return changes;
+        return _latchedChanges;
     }
 }
 

@@ -62,7 +62,7 @@ public sealed class InputPlayer
         }
     }
 
-    internal bool UsesMouse => AllBindings.Any(b => b.Element is BindingElement.MouseButton or BindingElement.MouseAxis);
+    internal bool UsesMouse { get; private set; }
 
     private IEnumerable<InputBinding> AllBindings => _bindingsByAction.SelectMany(x => x);
 
@@ -171,6 +171,7 @@ public sealed class InputPlayer
         _bindingsByAction = new InputBinding[InputActions.Count][];
         foreach (var a in InputActions.All)
             _bindingsByAction[a.Id] = _bindings.TryGetValue(a.Name, out var list) ? list.ToArray() : [];
+        UsesMouse = AllBindings.Any(b => b.Element is BindingElement.MouseButton or BindingElement.MouseAxis);
     }
 
     // ---- rebinding ----------------------------------------------------------

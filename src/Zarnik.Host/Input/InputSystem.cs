@@ -36,6 +36,9 @@ public sealed class InputSystem : EngineSystem
     /// <summary>The frame of the last poll (the engine's frame count).</summary>
     public int Frame { get; private set; }
 
+    /// <summary>The frame the next <see cref="Engine.RunFrame()"/> will be, for scripting "from now on".</summary>
+    public int NextFrame => Engine.Time.FrameCount + 1;
+
     public event Action<ControllerStatusChanged>? ControllerConnected;
     public event Action<ControllerStatusChanged>? ControllerDisconnected;
 
@@ -131,15 +134,16 @@ public sealed class InputSystem : EngineSystem
     {
         var players = EnsurePlayers();
         Frame = Engine.Time.FrameCount;
-        foreach (var s in _deviceSources.ToArray()) s.Feed(Devices, Frame);
+        for (int i = 0; i < _deviceSources.Count; i++) _deviceSources[i].Feed(Devices, Frame);
         var connections = Devices.Latch();
 
         _feed!.Clear();
-        foreach (var s in _actionSources.ToArray()) s.Feed(_feed, Frame);
+        for (int i = 0; i < _actionSources.Count; i++) _actionSources[i].Feed(_feed, Frame);
 
         _changesThisFrame.Clear();
         foreach (var c in connections) AssignGamepad(c);
-        if (!IgnoreDevices) _changesThisFrame.AddRange(connections.Select(c => new ControllerStatusChanged(c.Slot, c.Name, c.Connected)));
+        if (!IgnoreDevices)
+            foreach (var c in connections) _changesThisFrame.Add(new ControllerStatusChanged(c.Slot, c.Name, c.Connected));
         foreach (var c in _feed.Connections)
         {
             if (!c.Connected) ForgetLastActivePad(c.Slot);
