@@ -17,26 +17,27 @@ public sealed class InputDevices
 
     public InputDevices()
     {
-        var pads = new GamepadDevice[GamepadSlots];
-        for (int i = 0; i < pads.Length; i++) pads[i] = new GamepadDevice(i, this);
-        Gamepads = pads;
+        _pads = new GamepadDevice[GamepadSlots];
+        for (int i = 0; i < _pads.Length; i++) _pads[i] = new GamepadDevice(i, this);
     }
+
+    private readonly GamepadDevice[] _pads;
 
     public KeyboardDevice Keyboard { get; } = new();
     public MouseDevice Mouse { get; } = new();
-    public IReadOnlyList<GamepadDevice> Gamepads { get; }
+    public IReadOnlyList<GamepadDevice> Gamepads => _pads;
 
     /// <summary>The gamepad in <paramref name="slot"/>, or null for a slot that does not exist.</summary>
-    public GamepadDevice? Gamepad(int slot) => (uint)slot < GamepadSlots ? Gamepads[slot] : null;
+    public GamepadDevice? Gamepad(int slot) => (uint)slot < GamepadSlots ? _pads[slot] : null;
 
     internal void QueueConnectionChange(GamepadConnectionChange change) => _connectionChanges.Add(change);
 
     /// <summary>Latches every device and hands back the connections and losses since the last frame, in order.</summary>
-    internal IReadOnlyList<GamepadConnectionChange> Latch()
+    internal List<GamepadConnectionChange> Latch()
     {
         Keyboard.Latch();
         Mouse.Latch();
-        foreach (var pad in Gamepads) pad.Latch();
+        foreach (var pad in _pads) pad.Latch();
         _latchedChanges.Clear();
         _latchedChanges.AddRange(_connectionChanges);
         _connectionChanges.Clear();

@@ -104,7 +104,7 @@ public sealed class InputPlayer
 
     private static bool Any(bool[] states)
     {
-        foreach (var a in InputActions.All)
+        foreach (var a in InputActions.AllArray)
             if (a.Kind == ActionKind.Button && states[a.Id]) return true;
         return false;
     }
@@ -123,7 +123,7 @@ public sealed class InputPlayer
 
     public void SetAllMapsEnabled(bool enabled)
     {
-        foreach (var map in InputActions.Maps) _maps[map] = enabled;
+        foreach (var map in InputActions.MapArray) _maps[map] = enabled;
     }
 
     /// <summary>Switches one map ("Default" or "UI"); an unknown name does nothing.</summary>
@@ -237,7 +237,7 @@ public sealed class InputPlayer
     {
         if (readDevices) ListenForRebind(d);
         var pad = d.Gamepad(GamepadSlot) is { IsConnected: true } p ? p : null;
-        foreach (var a in InputActions.All)
+        foreach (var a in InputActions.AllArray)
         {
             int id = a.Id;
             float raw = 0f;

@@ -25,6 +25,7 @@ public sealed class InputSystem : EngineSystem
     private readonly bool[] _keyReleased = new bool[KeyboardDevice.KeyCount];
     private readonly Dictionary<string, (bool held, bool pressed, bool released)> _plain = new(StringComparer.Ordinal);
     private readonly List<ControllerStatusChanged> _changesThisFrame = new();
+    private static readonly PlainButtonBinding[] s_plainButtons = DefaultBindings.PlainButtons.ToArray();
 
     public override int Order => -1000;
 
@@ -208,7 +209,10 @@ public sealed class InputSystem : EngineSystem
         if (readDevices)
         {
             Controller? now = null;
-            if (Devices.Gamepad(p.GamepadSlot) is { IsConnected: true, GaveInput: true } pad) now = Controller.Gamepad(pad.Slot, pad.Name);
+            if (Devices.Gamepad(p.GamepadSlot) is { IsConnected: true, GaveInput: true } pad)
+                now = p.LastActiveController is { IsGamepad: true } same && same.Slot == pad.Slot && same.Name == pad.Name
+                    ? same
+                    : Controller.Gamepad(pad.Slot, pad.Name);
             else if (p.PressedABoundKey(Devices.Keyboard)) now = Controller.Keyboard;
             else if (p.UsesMouse && Devices.Mouse.GaveInput) now = Controller.Mouse;
             if (now is not null) p.LastActiveController = now;
@@ -231,13 +235,13 @@ public sealed class InputSystem : EngineSystem
     private void UpdatePlainButtons(bool readDevices)
     {
         var players = EnsurePlayers();
-        foreach (var binding in DefaultBindings.PlainButtons)
+        foreach (var binding in s_plainButtons)
         {
             bool held = _feed!.PlainHeld.Contains(binding.Name);
             if (readDevices && !held)
             {
                 var pad = Devices.Gamepad(players[binding.Player].GamepadSlot);
-                foreach (var e in binding.Elements)
+                foreach (var e in binding.ElementArray)
                 {
                     held = e.Element switch
                     {
