@@ -113,7 +113,7 @@ public sealed class InputSystem : EngineSystem
     private (bool held, bool pressed, bool released) Plain(string name)
     {
         if (_plain.TryGetValue(name, out var s)) return s;
-        if (!PlainButtons.IsKnown(name)) ReportUnknownAction(name);
+        if (!PlainButtons.IsKnown(name) && _unknownReported.Add("plain:" + name)) Engine.Log.Error($"Unknown plain-input button \"{name}\".");
         return default;
     }
 
