@@ -150,7 +150,7 @@ public sealed class Engine : IDisposable
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];
-            if (!b._live || b._registeredIn < 0 || (b._calls & kind) == 0) continue;
+            if (!b._live || !b._started || b._registeredIn < 0 || (b._calls & kind) == 0) continue;
             switch (kind)
             {
                 case Calls.Frame: b.CallFrame(); break;
@@ -224,9 +224,10 @@ public sealed class Engine : IDisposable
     internal void Unregister(Behaviour b)
     {
         if (b._registeredIn < 0) return;
+        // The entry stays in the list, skipped, until the next pass compacts it: unloading a
+        // scene of many behaviours then costs one sweep, not one per behaviour.
         b._registeredIn = -1;
         _needsCompaction = true;
-        if (!_walking) MergeRegistrations();
     }
 
     internal void QueueStart(Behaviour b)
@@ -536,6 +537,9 @@ public sealed class Engine : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        t_current = this;
+        foreach (var root in ActiveScene.Roots.ToArray()) DestroyImmediate(root);
+        foreach (var root in PersistentScene.Roots.ToArray()) DestroyImmediate(root);
         foreach (var s in _systems)
         {
             try { s.Shutdown(); } catch (Exception e) { Log.Error($"{s.GetType().Name} failed to shut down: {e.Message}"); }
