@@ -6,6 +6,7 @@ public sealed class AudioSource : Component
 {
     public AudioClip? Clip { get; set; }
     public bool PlayOnEnable { get; set; }
+    public bool Loop { get; set; }
     public bool IsPlaying { get; private set; }
     public int PlayCount { get; private set; }
     public void Play() { IsPlaying = true; PlayCount++; }

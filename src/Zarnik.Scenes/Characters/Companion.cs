@@ -51,7 +51,7 @@ public static class Companion
         o.With<ColliderGhiaccioAiutante>(g => g.zarnik = companion);
         o.With<ColliderAcquaAiutante>(w => w.zarnik = companion);
 
-        MovementEffects.Add(b, companion, Fur);
+        MovementEffects.Add(b, companion);
         companion.Add(body.Poser());
         return companion;
     }

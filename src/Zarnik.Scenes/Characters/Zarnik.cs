@@ -31,7 +31,7 @@ public static class Zarnik
         var zarnik = o.Target;
 
         var body = BuildBody(b, zarnik);
-        var animator = CharacterAnimation.AddAnimator(zarnik);
+        CharacterAnimation.AddAnimator(zarnik);
         var sounds = CharacterAnimation.AddJumpSounds(b, zarnik, pitch: 1f);
 
         var controller = o.Add<ThirdPersonController>(c =>
@@ -54,9 +54,8 @@ public static class Zarnik
         o.With<ColliderAcqua>(w => w.zarnik = zarnik);
         o.With<ColliderAcqua3>(w => w.zarnik = zarnik);
 
-        MovementEffects.Add(b, zarnik, Fur);
+        MovementEffects.Add(b, zarnik, earFlick: true);
         zarnik.Add(body.Poser());
-        _ = animator;
         return zarnik;
     }
 
