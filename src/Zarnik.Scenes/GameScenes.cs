@@ -11,7 +11,7 @@ public static class GameScenes
         SplashScene.Definition,
         Placeholder("Title"),
         Placeholder("House"),
-        Placeholder("Level1"),
+        new SceneDefinition(Level1Scene.Name, Level1Scene.Build),
         Placeholder("Hub"),
         Placeholder("Level2"),
         Placeholder("Level3"),

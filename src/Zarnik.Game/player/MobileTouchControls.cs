@@ -1,0 +1,50 @@
+using Zarnik.Host;
+
+namespace Zarnik.Game;
+
+/// <summary>Holds the on-screen touch controls; one lives for the whole run and the others remove themselves.</summary>
+public sealed class MobileTouchControls : Behaviour
+{
+    public static MobileTouchControls? instace;
+
+    /// <summary>The group that holds the on-screen controls.</summary>
+    public CanvasGroup? canvasGroup;
+
+    static MobileTouchControls() => Engine.Created += _ => instace = null;
+
+    protected override void OnCreated()
+    {
+        if (instace is null || instace.IsDestroyed)
+        {
+            instace = this;
+            Engine.KeepAcrossLoads(Owner);
+        }
+        else
+        {
+            Log.Info("Destroy");
+            Engine.Destroy(Owner);
+            return;
+        }
+        canvasGroup ??= GetComponent<CanvasGroup>();
+    }
+
+    public void ActivateMobileGUI()
+    {
+        Log.Info("Attiviamo l'interfaccia mobile");
+        SetShown(true);
+    }
+
+    public void DeactivateMobileGUI()
+    {
+        Log.Info("Disattiviamo l'interfaccia Mobile");
+        SetShown(false);
+    }
+
+    private void SetShown(bool shown)
+    {
+        if (canvasGroup is null) return;
+        canvasGroup.Alpha = shown ? 1f : 0f;
+        canvasGroup.Interactable = shown;
+        canvasGroup.BlocksRaycasts = shown;
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Zarnik.Game;
+using Zarnik.Host;
+using Zarnik.Scenes.Builder;
+
+namespace Zarnik.Scenes.Characters;
+
+/// <summary>
+/// The companion, player 2: a stout beaver with a paddle tail and big front teeth.
+/// <see cref="Place"/> puts a complete companion into any scene; it stands by until input
+/// player 1 moves it.
+/// </summary>
+public static class Companion
+{
+    public const string ObjectName = "Aiutante";
+    public const float Height = 0.9f;
+    public const float Radius = 0.32f;
+
+    private static readonly Material Fur = new("AiutanteFur", new Color(0.55f, 0.36f, 0.22f));
+    private static readonly Material Light = new("AiutanteMuzzle", new Color(0.85f, 0.72f, 0.55f));
+    private static readonly Material Dark = new("AiutanteEyes", new Color(0.08f, 0.06f, 0.05f));
+    private static readonly Material Teeth = new("AiutanteTeeth", new Color(1f, 0.98f, 0.9f));
+    private static readonly Material TailSkin = new("AiutanteTail", new Color(0.32f, 0.24f, 0.2f));
+
+    public static SceneObject Place(SceneBuilder b, Vector3 position, float yaw = 90f)
+    {
+        var o = b.Object(ObjectName).Tagged(Tags.Player2).At(position).Turned(0, yaw, 0)
+            .Controller(Height, Radius);
+        var companion = o.Target;
+
+        var body = BuildBody(b, companion);
+        CharacterAnimation.AddAnimator(companion);
+        var sounds = CharacterAnimation.AddJumpSounds(b, companion, pitch: 0.8f);
+
+        var controller = o.Add<ThirdPersonControllerPlayer2>(c =>
+        {
+            CharacterAnimation.SetClips(c);
+            // The companion's land values: heavier than Zarnik (its water zone restores 40 on leaving).
+            c.walkSpeed = 4f;
+            c.trotSpeed = 5f;
+            c.runSpeed = 8f;
+            c.walkMaxAnimationSpeed = 1.5f;
+            c.trotMaxAnimationSpeed = 1f;
+            c.runMaxAnimationSpeed = 2f;
+            c.gravity = 40f;
+            c.jumpHeight = 1.2f;
+            c.jumpAudioSources.AddRange(sounds.sources);
+            c.jumpAudioClips.AddRange(sounds.clips);
+        });
+        o.With<IceDetection>(d => { d.tpc2 = controller; d.offset = new Vector3(0f, 0.2f, 0f); d.distance = 0.6f; d.whatIsIce = PhysicsWorld.AllLayers; });
+        o.With<ColliderGhiaccioAiutante>(g => g.zarnik = companion);
+        o.With<ColliderAcquaAiutante>(w => w.zarnik = companion);
+
+        MovementEffects.Add(b, companion);
+        companion.Add(body.Poser());
+        return companion;
+    }
+
+    private static CharacterBody BuildBody(SceneBuilder b, SceneObject companion)
+    {
+        var body = new CharacterBody(b, companion, hipHeight: 0.28f);
+        var torso = body.Torso;
+        body.Part(torso, "Barrel", MeshKind.Sphere, Fur, new Vector3(0f, 0.14f, 0f), new Vector3(0.62f, 0.52f, 0.6f)).Owner
+            .GetComponent<Renderer>()!.CastsBlobShadow = true;
+
+        var head = body.Pivot(torso, "Head", new Vector3(0f, 0.36f, 0.12f));
+        body.Head = head;
+        body.Part(head, "Skull", MeshKind.Sphere, Fur, new Vector3(0f, 0.1f, 0.02f), new Vector3(0.42f, 0.36f, 0.4f));
+        body.Part(head, "Muzzle", MeshKind.Sphere, Light, new Vector3(0f, 0.04f, 0.18f), new Vector3(0.26f, 0.17f, 0.18f));
+        body.Part(head, "Nose", MeshKind.Sphere, Dark, new Vector3(0f, 0.1f, 0.27f), new Vector3(0.09f, 0.06f, 0.06f));
+        body.Part(head, "Teeth", MeshKind.Box, Teeth, new Vector3(0f, -0.04f, 0.25f), new Vector3(0.08f, 0.08f, 0.03f));
+        body.Part(head, "EyeLeft", MeshKind.Sphere, Dark, new Vector3(-0.1f, 0.17f, 0.17f), new Vector3(0.06f, 0.06f, 0.04f));
+        body.Part(head, "EyeRight", MeshKind.Sphere, Dark, new Vector3(0.1f, 0.17f, 0.17f), new Vector3(0.06f, 0.06f, 0.04f));
+        body.Part(head, "EarLeft", MeshKind.Sphere, Fur, new Vector3(-0.16f, 0.25f, -0.02f), new Vector3(0.09f, 0.09f, 0.05f));
+        body.Part(head, "EarRight", MeshKind.Sphere, Fur, new Vector3(0.16f, 0.25f, -0.02f), new Vector3(0.09f, 0.09f, 0.05f));
+
+        var armL = body.Pivot(torso, "ArmLeft", new Vector3(-0.28f, 0.18f, 0.08f));
+        var armR = body.Pivot(torso, "ArmRight", new Vector3(0.28f, 0.18f, 0.08f));
+        body.Part(armL, "PawLeft", MeshKind.Capsule, Fur, new Vector3(0f, -0.1f, 0f), new Vector3(0.1f, 0.12f, 0.1f));
+        body.Part(armR, "PawRight", MeshKind.Capsule, Fur, new Vector3(0f, -0.1f, 0f), new Vector3(0.1f, 0.12f, 0.1f));
+        body.ArmLeft = armL;
+        body.ArmRight = armR;
+
+        var legL = body.Pivot(body.Model, "LegLeft", new Vector3(-0.16f, 0.18f, 0f));
+        var legR = body.Pivot(body.Model, "LegRight", new Vector3(0.16f, 0.18f, 0f));
+        body.Part(legL, "FootLeft", MeshKind.Box, TailSkin, new Vector3(0f, -0.14f, 0.06f), new Vector3(0.14f, 0.06f, 0.22f));
+        body.Part(legR, "FootRight", MeshKind.Box, TailSkin, new Vector3(0f, -0.14f, 0.06f), new Vector3(0.14f, 0.06f, 0.22f));
+        body.LegLeft = legL;
+        body.LegRight = legR;
+
+        var tail = body.Pivot(torso, "Tail", new Vector3(0f, -0.05f, -0.28f));
+        body.Part(tail, "Paddle", MeshKind.Box, TailSkin, new Vector3(0f, -0.02f, -0.22f), new Vector3(0.3f, 0.06f, 0.45f));
+        body.Tail = tail;
+        return body;
+    }
+}
