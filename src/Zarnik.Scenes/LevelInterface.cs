@@ -116,23 +116,46 @@ public static class LevelInterface
         return controller;
     }
 
+    /// <summary>
+    /// The transform the counter grows: a pivot holding the character's "Zainetto", so that the
+    /// growth multiplies the pack's own proportions instead of replacing them.
+    /// </summary>
     private static SceneObject Backpack(Scene scene, SceneObject zarnik)
     {
-        var backpack = zarnik.Transform.Find(ObjectNames.Zainetto)?.Owner;
-        if (backpack is null)
+        var pack = FindInTree(zarnik.Transform, ObjectNames.Zainetto)?.Owner;
+        if (pack is null)
         {
-            backpack = scene.CreateObject(ObjectNames.Zainetto, zarnik);
-            backpack.Transform.LocalPosition = new Vector3(0f, 1.05f, -0.38f);
-            var bag = scene.CreateObject("ZainettoForma", backpack);
-            bag.Transform.LocalScale = new Vector3(0.45f, 0.5f, 0.25f);
-            bag.Add(new Renderer { Mesh = MeshKind.Box, SharedMaterial = new Material("Zainetto", new Color(0.55f, 0.35f, 0.2f)) });
+            pack = scene.CreateObject(ObjectNames.Zainetto, zarnik);
+            pack.Transform.LocalPosition = new Vector3(0f, 0.6f, -0.3f);
+            pack.Transform.LocalScale = new Vector3(0.3f, 0.32f, 0.14f);
+            pack.Add(new Renderer { Mesh = MeshKind.Box, SharedMaterial = new Material("Zainetto", new Color(0.35f, 0.55f, 0.85f)) });
         }
-        if (zarnik.Transform.Find(ObjectNames.ZainettoMoveTo) is null)
+        var holder = pack.Transform.Parent!;
+        var pivot = scene.CreateObject("ZainettoCrescita", holder.Owner);
+        pivot.Transform.LocalPosition = pack.Transform.LocalPosition;
+        pivot.Transform.LocalRotation = pack.Transform.LocalRotation;
+        pack.Transform.SetParent(pivot.Transform, keepWorld: false);
+        pack.Transform.LocalPosition = Vector3.Zero;
+        pack.Transform.LocalRotation = Quaternion.Identity;
+
+        if (FindInTree(zarnik.Transform, ObjectNames.ZainettoMoveTo) is null)
         {
+            // A point above the pack: the berries rise to it before dropping in.
             var above = scene.CreateObject(ObjectNames.ZainettoMoveTo, zarnik);
-            above.Transform.LocalPosition = new Vector3(0f, 2.3f, -0.38f);
+            above.Transform.LocalPosition = zarnik.Transform.InverseTransformPoint(pack.Transform.Position) + new Vector3(0f, 1.2f, 0f);
         }
-        return backpack;
+        return pivot;
+    }
+
+    /// <summary>The first object of that name below <paramref name="root"/>, depth first.</summary>
+    public static Transform? FindInTree(Transform root, string name)
+    {
+        foreach (var child in root.Children)
+        {
+            if (child.Owner.Name == name) return child;
+            if (FindInTree(child, name) is { } deeper) return deeper;
+        }
+        return null;
     }
 
     private static PlayAttackPFX EffectPool(Scene scene)
@@ -209,7 +232,8 @@ public static class LevelInterface
 
     private static void Sounds(Scene scene)
     {
-        foreach (var name in ObjectNames.BerrySounds) scene.CreateObject(name).Add(new AudioSource());
-        scene.CreateObject(ObjectNames.Ouchzarnik).Add(new AudioSource());
+        for (int i = 0; i < ObjectNames.BerrySounds.Length; i++)
+            scene.CreateObject(ObjectNames.BerrySounds[i]).Add(new AudioSource { Clip = LoopSounds.Berry(i + 1) });
+        scene.CreateObject(ObjectNames.Ouchzarnik).Add(new AudioSource { Clip = LoopSounds.Ouch() });
     }
 }
