@@ -41,3 +41,33 @@ public class Level1CoreLoopTests
         Assert.Equal(Level1Scene.FirstRouteBerries.ToString(), counter.displayText!.Text);
     }
 }
+
+public class Level1RecordingTests
+{
+    private static string RecordingPath(string name)
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "tests", "Zarnik.Game.Tests", "progress", "recordings", name);
+            if (File.Exists(candidate)) return candidate;
+        }
+        throw new FileNotFoundException($"The recording {name} is not in the source tree above {AppContext.BaseDirectory}.");
+    }
+
+    [Fact]
+    public void The_recorded_first_route_scores_its_eight_berries_when_replayed_headless()
+    {
+        var recording = InputRecording.Load(RecordingPath("level1-first-route.zrec"));
+        using var folder = new TempFolder();
+        using (var game = GameRunner.Headless(SceneIndex.Level1, new HeadlessOptions { DataFolder = folder.Path }))
+        {
+            game.Engine.GetSystem<InputSystem>().StartReplay(recording);
+            game.Run(300);
+            Assert.Equal(Level1Scene.FirstRouteBerries, game.Engine.Prefs.GetInt("punteggiolevel1"));
+            Assert.Equal(Level1Scene.FirstRouteBerries, PrefKeys.BerryTotal(game.Engine.Prefs));
+        }
+        // The score is still there when the game starts again.
+        using var again = GameRunner.Headless(SceneIndex.Level1, new HeadlessOptions { DataFolder = folder.Path });
+        Assert.Equal(Level1Scene.FirstRouteBerries, again.Engine.Prefs.GetInt("punteggiolevel1"));
+    }
+}
