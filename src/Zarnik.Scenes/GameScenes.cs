@@ -10,9 +10,9 @@ public static class GameScenes
     [
         SplashScene.Definition,
         Placeholder("Title"),
-        Placeholder("House"),
+        HouseScene.Definition,
         new SceneDefinition(Level1Scene.Name, Level1Scene.Build),
-        Placeholder("Hub"),
+        HubScene.Definition,
         Placeholder("Level2"),
         Placeholder("Level3"),
         Placeholder("Level4"),

@@ -48,6 +48,7 @@ public static partial class Level1Scene
         CoreLoopPieces.Checkpoint(b, registry, "CheckpointIsole", IslandsCheckpoint);
         Islands(b, registry);
         CableCar(b);
+        LeafEquipment.Give(b, zarnik, inHand: true);
         Blinking(b, zarnik);
         Opening(b, zarnik, camera);
         _ = ui;
