@@ -71,3 +71,33 @@ public class Level1RecordingTests
         Assert.Equal(Level1Scene.FirstRouteBerries, again.Engine.Prefs.GetInt("punteggiolevel1"));
     }
 }
+
+public class Level1FallTests
+{
+    [Fact]
+    public void A_fall_from_the_islands_returns_both_characters_to_the_islands_checkpoint_once_it_was_reached()
+    {
+        using var game = GameRunner.Headless(SceneIndex.Level1);
+        var engine = game.Engine;
+        game.Run(100);
+        var zarnik = engine.FindWithTag(Tags.Player)!;
+        var companion = engine.FindWithTag(Tags.Player2)!;
+        var start = engine.FindObjectOfType<CheckpointSystem>()!.levelStartPoint;
+
+        // Before any checkpoint: back to where the level began.
+        zarnik.Transform.Position = new Vector3(210.5f, -10f, 0f);
+        Assert.True(game.RunUntil(_ => Vector3.Distance(zarnik.Transform.Position, start) < 0.5f, 120));
+        Assert.True(Vector3.Distance(companion.Transform.Position, start) < 0.5f);
+
+        zarnik.Transform.Position = Level1Scene.IslandsCheckpoint + new Vector3(0f, 0.3f, 0f);
+        game.Run(10);
+        var checkpoint = engine.Find("CheckpointIsole")!.GetComponent<CheckpointActivate>()!;
+        Assert.True(checkpoint.activated);
+
+        zarnik.Transform.Position = new Vector3(210.5f, -10f, 0f);
+        var spawn = checkpoint.spawnPoint!.Position;
+        Assert.True(game.RunUntil(_ => Vector3.Distance(zarnik.Transform.Position, spawn) < 0.5f, 120));
+        Assert.True(Vector3.Distance(companion.Transform.Position, spawn) < 0.5f);
+        Assert.True(engine.Find(ObjectNames.Ouchzarnik)!.GetComponent<AudioSource>()!.IsPlaying);
+    }
+}
