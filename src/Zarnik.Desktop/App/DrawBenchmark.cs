@@ -1,0 +1,119 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Zarnik.Desktop.CommandLine;
+using Zarnik.Desktop.Drawing;
+using Zarnik.Desktop.Platform;
+using Zarnik.Desktop.Text;
+
+namespace Zarnik.Desktop.App;
+
+/// <summary>
+/// Frames per second of 500 boxes, 50 transparent objects and an interface canvas at 1280×720,
+/// through our backend and through a bare raylib loop drawing the same geometry.
+/// </summary>
+public static class DrawBenchmark
+{
+    public const int Boxes = 500, Transparent = 50, Width = 1280, Height = 720;
+
+    public static int Run(GameOptions o, TextWriter output)
+    {
+        int frames = o.Frames ?? 600;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(Width, Height, "Zarnik draw benchmark");
+        if (!Raylib.IsWindowReady()) { Console.Error.WriteLine("Zarnik: no window for the benchmark"); return 1; }
+        try
+        {
+            double bare = BareLoop(frames);
+            double ours = BackendLoop(frames, o.ScreenshotFile);
+            output.WriteLine($"bare raylib loop: {bare:F1} frames/s");
+            output.WriteLine($"our backend:      {ours:F1} frames/s");
+            output.WriteLine($"ratio:            {ours / bare:F2} (target 0.80)");
+        }
+        finally { Raylib.CloseWindow(); }
+        return 0;
+    }
+
+    /// <summary>The geometry both loops draw, in the host's world.</summary>
+    public static IEnumerable<(Vector3 pos, Vector3 size, Vector4 color, bool transparent)> Geometry()
+    {
+        var rnd = new Random(7);
+        for (int i = 0; i < Boxes; i++)
+        {
+            var p = new Vector3((i % 25 - 12) * 2f, 0.5f + (i / 25 % 4) * 1.2f, (i / 100) * 3f + 4f + (i / 25 % 4));
+            yield return (p, new Vector3(0.8f + (float)rnd.NextDouble() * 0.4f), new Vector4(0.3f + i % 7 * 0.1f, 0.6f, 0.4f, 1f), false);
+        }
+        for (int i = 0; i < Transparent; i++)
+            yield return (new Vector3((i % 10 - 5) * 2.5f, 2f, 2f + i / 10 * 2f), new Vector3(1.2f), new Vector4(0.4f, 0.7f, 1f, 0.5f), true);
+    }
+
+    private static double BareLoop(int frames)
+    {
+        var cube = Raylib.GenMeshCube(1f, 1f, 1f);
+        var mat = Raylib.LoadMaterialDefault();
+        var items = Geometry().ToArray();
+        var cam = new Camera3D(new Vector3(0, 10, 12), new Vector3(0, 0, -10), Vector3.UnitY, 60f, CameraProjection.Perspective);
+        var watch = Stopwatch.StartNew();
+        for (int f = 0; f < frames; f++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.SkyBlue);
+            Raylib.BeginMode3D(cam);
+            foreach (var (pos, size, color, transparent) in items)
+            {
+                if (transparent) continue;
+                SetColor(ref mat, color);
+                Raylib.DrawMesh(cube, mat, Matrix4x4.Transpose(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(WorldSpace.ToGl(pos))));
+            }
+            foreach (var (pos, size, color, transparent) in items.Where(i => i.transparent).OrderByDescending(i => Vector3.Distance(i.pos, cam.Position)))
+            {
+                SetColor(ref mat, color);
+                Raylib.DrawMesh(cube, mat, Matrix4x4.Transpose(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(WorldSpace.ToGl(pos))));
+            }
+            Raylib.EndMode3D();
+            Raylib.DrawRectangle(20, 20, 300, 80, new Color(0, 0, 0, 120));
+            Raylib.DrawText("Berries 42", 40, 40, 40, Color.White);
+            Raylib.EndDrawing();
+        }
+        double fps = frames / watch.Elapsed.TotalSeconds;
+        Raylib.UnloadMesh(cube);
+        return fps;
+    }
+
+    private static unsafe void SetColor(ref Material m, Vector4 c) => m.Maps[(int)MaterialMapIndex.Albedo].Color = WorldRenderer.ToColor(c);
+
+    private static double BackendLoop(int frames, string? screenshot)
+    {
+        using var fonts = FontLibrary.Open(FontLibrary.DefaultFolder);
+        using var world = new WorldRenderer(fonts);
+        var ui = new UiRenderer(fonts);
+        var wf = new WorldFrame();
+        var uf = new UiFrame();
+        var items = Geometry().ToArray();
+        var watch = Stopwatch.StartNew();
+        for (int f = 0; f < frames; f++)
+        {
+            wf.Clear();
+            uf.Clear();
+            wf.HasCamera = true;
+            wf.Camera = new CameraView
+            {
+                Position = new Vector3(0, 10, -12),
+                Rotation = Quaternion.CreateFromYawPitchRoll(0f, MathF.Atan2(10, 22), 0f),
+                FieldOfView = 60f, Near = 0.1f, Far = 500f, Background = new Vector4(0.5f, 0.7f, 0.9f, 1f),
+            };
+            foreach (var (pos, size, color, _) in items)
+                wf.Meshes.Add(new MeshDraw { Shape = MeshShape.Box, World = WorldSpace.Trs(pos, Quaternion.Identity, size), Color = color, Progress = 1f });
+            uf.Rect(new Vector4(20, 20, 300, 80), new Vector4(0, 0, 0, 0.5f));
+            uf.Text("Berries 42", new Vector4(40, 40, 260, 40), 40, Vector4.One);
+            fonts.LoadPending();
+            world.DrawWorld(wf, Width, Height, 400f);
+            Raylib.BeginDrawing();
+            world.Present(Width, Height, antiAlias: false);
+            ui.Draw(uf);
+            if (screenshot is not null && f == frames - 1) Screenshot.Save(screenshot, new Zarnik.Host.DebugLog());
+            Raylib.EndDrawing();
+        }
+        return frames / watch.Elapsed.TotalSeconds;
+    }
+}

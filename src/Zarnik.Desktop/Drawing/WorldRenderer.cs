@@ -1,0 +1,418 @@
+using System.Numerics;
+using Raylib_cs;
+using Zarnik.Desktop.Text;
+
+namespace Zarnik.Desktop.Drawing;
+
+/// <summary>
+/// Draws a <see cref="WorldFrame"/> into an off-screen picture (so resolution scale and the
+/// anti-aliasing pass can work on it) and puts that picture on the window.
+/// </summary>
+public sealed class WorldRenderer : IDisposable
+{
+    private readonly FontLibrary _fonts;
+    private readonly ProceduralTextures _textures = new();
+    private readonly Dictionary<MeshShape, Mesh> _meshes = new();
+    private Shader _lit, _sky, _fxaa;
+    private Material _material, _skyMaterial;
+    private RenderTexture2D _target;
+    private readonly WorldTextCache _textCache;
+    private readonly List<int> _order = new();
+
+    private int _locOffset, _locScale, _locSun, _locSunColor, _locAmbient, _locViewPos, _locFogColor, _locFogRange, _locProgress, _locUnlit;
+    private int _locSkyZenith, _locSkyHorizon, _locSkyGround, _locSkySun, _locSkyRotation, _locSkyUseTexture, _locTexel;
+
+    public WorldRenderer(FontLibrary fonts)
+    {
+        _fonts = fonts;
+        _textCache = new WorldTextCache(fonts);
+        _meshes[MeshShape.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
+        _meshes[MeshShape.Sphere] = Raylib.GenMeshSphere(0.5f, 18, 24);
+        _meshes[MeshShape.Cylinder] = Raylib.GenMeshCylinder(0.5f, 1f, 24);
+        _meshes[MeshShape.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+        _meshes[MeshShape.Quad] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+        _meshes[MeshShape.Capsule] = _meshes[MeshShape.Cylinder];
+
+        _lit = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        _sky = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.SkyFragment);
+        _fxaa = Raylib.LoadShaderFromMemory(ShaderSources.PostVertex, ShaderSources.FxaaFragment);
+        _locOffset = Raylib.GetShaderLocation(_lit, "texOffset");
+        _locScale = Raylib.GetShaderLocation(_lit, "texScale");
+        _locSun = Raylib.GetShaderLocation(_lit, "sunDir");
+        _locSunColor = Raylib.GetShaderLocation(_lit, "sunColor");
+        _locAmbient = Raylib.GetShaderLocation(_lit, "ambient");
+        _locViewPos = Raylib.GetShaderLocation(_lit, "viewPos");
+        _locFogColor = Raylib.GetShaderLocation(_lit, "fogColor");
+        _locFogRange = Raylib.GetShaderLocation(_lit, "fogRange");
+        _locProgress = Raylib.GetShaderLocation(_lit, "progress");
+        _locUnlit = Raylib.GetShaderLocation(_lit, "unlit");
+        _locSkyZenith = Raylib.GetShaderLocation(_sky, "zenithColor");
+        _locSkyHorizon = Raylib.GetShaderLocation(_sky, "horizonColor");
+        _locSkyGround = Raylib.GetShaderLocation(_sky, "groundColor");
+        _locSkySun = Raylib.GetShaderLocation(_sky, "sunDir");
+        _locSkyRotation = Raylib.GetShaderLocation(_sky, "rotation");
+        _locSkyUseTexture = Raylib.GetShaderLocation(_sky, "useTexture");
+        _locTexel = Raylib.GetShaderLocation(_fxaa, "texelSize");
+
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _lit;
+        _skyMaterial = Raylib.LoadMaterialDefault();
+        _skyMaterial.Shader = _sky;
+        Raylib.SetMaterialTexture(ref _skyMaterial, MaterialMapIndex.Albedo, _textures.Get(TexturePattern.Clouds));
+    }
+
+    /// <summary>Width and height of the last world picture.</summary>
+    public (int w, int h) TargetSize => (_target.Texture.Width, _target.Texture.Height);
+
+    /// <summary>Draws the world at the given picture size (the window size times the quality's scale).</summary>
+    public void DrawWorld(WorldFrame frame, int width, int height, float drawDistance)
+    {
+        EnsureTarget(width, height);
+        // Text pictures are drawn before the world pass: texture modes do not nest.
+        foreach (var t in frame.Texts)
+            if (!string.IsNullOrEmpty(t.Text)) _textCache.Get(t.Text, t.Bold);
+        Raylib.BeginTextureMode(_target);
+        var bg = frame.HasCamera ? frame.Camera.Background : new Vector4(0.05f, 0.05f, 0.08f, 1f);
+        Raylib.ClearBackground(ToColor(bg));
+        if (frame.HasCamera)
+        {
+            var cam = frame.Camera;
+            Rlgl.SetClipPlanes(Math.Max(cam.Near, 0.01f), Math.Min(cam.Far, drawDistance));
+            var glCam = ToRaylibCamera(cam);
+            Raylib.BeginMode3D(glCam);
+            SetFrameUniforms(frame, drawDistance);
+            if (frame.Sky.Visible) DrawSky(frame, cam.Position);
+            DrawMeshes(frame, cam, opaque: true);
+            DrawShadows(frame);
+            DrawTrails(frame);
+            DrawMeshes(frame, cam, opaque: false);
+            DrawParticles(frame, cam);
+            DrawTexts(frame, cam);
+            Raylib.EndMode3D();
+        }
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Puts the world picture on the window; the FXAA pass runs only when asked.</summary>
+    public void Present(int windowWidth, int windowHeight, bool antiAlias)
+    {
+        var tex = _target.Texture;
+        var src = new Rectangle(0, 0, tex.Width, -tex.Height); // render textures are stored upside down
+        var dst = new Rectangle(0, 0, windowWidth, windowHeight);
+        if (antiAlias)
+        {
+            Raylib.SetShaderValue(_fxaa, _locTexel, new Vector2(1f / tex.Width, 1f / tex.Height), ShaderUniformDataType.Vec2);
+            Raylib.BeginShaderMode(_fxaa);
+            Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0f, Color.White);
+            Raylib.EndShaderMode();
+        }
+        else Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0f, Color.White);
+    }
+
+    private void EnsureTarget(int w, int h)
+    {
+        w = Math.Max(w, 16);
+        h = Math.Max(h, 16);
+        if (_target.Id != 0 && _target.Texture.Width == w && _target.Texture.Height == h) return;
+        if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
+        _target = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+    }
+
+    public static Camera3D ToRaylibCamera(in CameraView cam)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, cam.Rotation);
+        var up = Vector3.Transform(Vector3.UnitY, cam.Rotation);
+        var pos = WorldSpace.ToGl(cam.Position);
+        return new Camera3D(pos, pos + WorldSpace.ToGl(forward), WorldSpace.ToGl(up), cam.FieldOfView > 0 ? cam.FieldOfView : 60f, CameraProjection.Perspective);
+    }
+
+    private void SetFrameUniforms(WorldFrame f, float drawDistance)
+    {
+        var l = f.Light;
+        Raylib.SetShaderValue(_lit, _locSun, WorldSpace.ToGl(Vector3.Normalize(l.SunDirection)), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_lit, _locSunColor, l.SunColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_lit, _locAmbient, l.Ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_lit, _locViewPos, WorldSpace.ToGl(f.Camera.Position), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_lit, _locFogColor, l.FogColor, ShaderUniformDataType.Vec3);
+        float end = MathF.Min(l.FogEnd, drawDistance);
+        Raylib.SetShaderValue(_lit, _locFogRange, new Vector2(MathF.Min(l.FogStart, end * 0.8f), end), ShaderUniformDataType.Vec2);
+    }
+
+    private void DrawSky(WorldFrame f, Vector3 cameraPosition)
+    {
+        var s = f.Sky;
+        Raylib.SetShaderValue(_sky, _locSkyZenith, s.Zenith, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_sky, _locSkyHorizon, s.Horizon, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_sky, _locSkyGround, s.Ground, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_sky, _locSkySun, WorldSpace.ToGl(Vector3.Normalize(f.Light.SunDirection)), ShaderUniformDataType.Vec3);
+        // The host turns the sky one way; mirrored into GL the same turn reads the other way.
+        Raylib.SetShaderValue(_sky, _locSkyRotation, -s.Rotation, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_sky, _locSkyUseTexture, s.Clouds ? 1f : 0f, ShaderUniformDataType.Float);
+        SetColor(ref _skyMaterial, s.Tint == default ? Vector4.One : s.Tint);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        var m = Matrix4x4.CreateScale(2f) * Matrix4x4.CreateTranslation(WorldSpace.ToGl(cameraPosition));
+        Raylib.DrawMesh(_meshes[MeshShape.Sphere], _skyMaterial, Matrix4x4.Transpose(m));
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawMeshes(WorldFrame f, CameraView cam, bool opaque)
+    {
+        var list = f.Meshes;
+        _order.Clear();
+        for (int i = 0; i < list.Count; i++)
+        {
+            bool isOpaque = list[i].Color.W >= 0.999f;
+            if (isOpaque != opaque) continue;
+            if (!opaque)
+            {
+                var m = list[i];
+                m.Depth = Vector3.DistanceSquared(cam.Position, m.World.Translation);
+                list[i] = m;
+            }
+            _order.Add(i);
+        }
+        // Transparent surfaces blend correctly only from the farthest to the nearest.
+        if (!opaque) _order.Sort((a, b) => list[b].Depth.CompareTo(list[a].Depth));
+        if (!opaque) Rlgl.DisableDepthMask();
+        TexturePattern bound = (TexturePattern)(-1);
+        foreach (int i in _order)
+        {
+            var d = list[i];
+            if (d.Texture != bound)
+            {
+                Raylib.SetMaterialTexture(ref _material, MaterialMapIndex.Albedo, _textures.Get(d.Texture));
+                bound = d.Texture;
+            }
+            SetColor(ref _material, d.Color);
+            Raylib.SetShaderValue(_lit, _locOffset, d.TextureOffset, ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(_lit, _locScale, d.TextureScale == default ? Vector2.One : d.TextureScale, ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(_lit, _locProgress, d.Progress, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(_lit, _locUnlit, d.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
+            bool flipped = d.World.GetDeterminant() < 0f;
+            if (flipped) Rlgl.DisableBackfaceCulling();
+            DrawShape(d.Shape, d.World);
+            if (flipped) Rlgl.EnableBackfaceCulling();
+        }
+        if (!opaque) Rlgl.EnableDepthMask();
+    }
+
+    private static readonly Matrix4x4 s_cylinderFix = Matrix4x4.CreateScale(1f, 2f, 1f) * Matrix4x4.CreateTranslation(0f, -1f, 0f);
+    private static readonly Matrix4x4 s_capsuleBody = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
+    private static readonly Matrix4x4 s_capsuleTop = Matrix4x4.CreateTranslation(0f, 0.5f, 0f);
+    private static readonly Matrix4x4 s_capsuleBottom = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
+    private static readonly Matrix4x4 s_planeFix = Matrix4x4.CreateScale(10f, 1f, 10f);
+    private static readonly Matrix4x4 s_quadFix = Matrix4x4.CreateRotationX(-MathF.PI / 2f);
+
+    private void DrawShape(MeshShape shape, in Matrix4x4 world)
+    {
+        switch (shape)
+        {
+            case MeshShape.Cylinder: Draw(_meshes[MeshShape.Cylinder], s_cylinderFix * world); break;
+            case MeshShape.Capsule:
+                // A capsule of height 2 and radius 0.5: a unit-high body and two half-spheres.
+                Draw(_meshes[MeshShape.Cylinder], s_capsuleBody * world);
+                Draw(_meshes[MeshShape.Sphere], s_capsuleTop * world);
+                Draw(_meshes[MeshShape.Sphere], s_capsuleBottom * world);
+                break;
+            case MeshShape.Plane: Draw(_meshes[MeshShape.Plane], s_planeFix * world); break;
+            case MeshShape.Quad: Draw(_meshes[MeshShape.Quad], s_quadFix * world); break;
+            default: Draw(_meshes[shape], world); break;
+        }
+    }
+
+    private void Draw(Mesh mesh, Matrix4x4 hostWorld) => Raylib.DrawMesh(mesh, _material, WorldSpace.ToRaylib(hostWorld));
+
+    private static unsafe void SetColor(ref Material m, Vector4 c) => m.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(c);
+
+    private void DrawShadows(WorldFrame f)
+    {
+        if (f.Shadows.Count == 0) return;
+        Rlgl.DisableDepthMask();
+        Rlgl.SetTexture(_textures.SoftDisc.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (var s in f.Shadows)
+        {
+            var p = WorldSpace.ToGl(s.Position) + new Vector3(0f, 0.02f, 0f);
+            byte a = (byte)(Math.Clamp(s.Strength, 0f, 1f) * 160);
+            Rlgl.Color4ub(0, 0, 0, a);
+            float r = s.Radius;
+            Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(p.X - r, p.Y, p.Z - r);
+            Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(p.X - r, p.Y, p.Z + r);
+            Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(p.X + r, p.Y, p.Z + r);
+            Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(p.X + r, p.Y, p.Z - r);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawTrails(WorldFrame f)
+    {
+        if (f.Trails.Count == 0) return;
+        var camPos = WorldSpace.ToGl(f.Camera.Position);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        foreach (var t in f.Trails)
+        {
+            if (t.Points.Count < 2) continue;
+            Rlgl.Begin(DrawMode.Triangles);
+            for (int i = 0; i + 1 < t.Points.Count; i++)
+            {
+                var (p0, w0, c0) = t.Points[i];
+                var (p1, w1, c1) = t.Points[i + 1];
+                var a = WorldSpace.ToGl(p0);
+                var b = WorldSpace.ToGl(p1);
+                var along = b - a;
+                if (along.LengthSquared() < 1e-10f) continue;
+                // The ribbon turns its face to the camera.
+                var side = Vector3.Cross(along, camPos - a);
+                if (side.LengthSquared() < 1e-10f) continue;
+                side = Vector3.Normalize(side);
+                var a0 = a - side * (w0 / 2); var a1 = a + side * (w0 / 2);
+                var b0 = b - side * (w1 / 2); var b1 = b + side * (w1 / 2);
+                Vertex(a0, c0); Vertex(b0, c1); Vertex(b1, c1);
+                Vertex(a0, c0); Vertex(b1, c1); Vertex(a1, c0);
+            }
+            Rlgl.End();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+
+        static void Vertex(Vector3 p, Vector4 c)
+        {
+            var col = ToColor(c);
+            Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+            Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        }
+    }
+
+    private void DrawParticles(WorldFrame f, CameraView cam)
+    {
+        if (f.Particles.Count == 0) return;
+        var right = WorldSpace.ToGl(Vector3.Transform(Vector3.UnitX, cam.Rotation));
+        var up = WorldSpace.ToGl(Vector3.Transform(Vector3.UnitY, cam.Rotation));
+        Rlgl.DisableDepthMask();
+        Rlgl.SetTexture(_textures.SoftDisc.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (var (pos, size, color) in f.Particles)
+        {
+            var c = ToColor(color);
+            var p = WorldSpace.ToGl(pos);
+            var r = right * (size / 2);
+            var u = up * (size / 2);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Quad(p - r + u, p - r - u, p + r - u, p + r + u);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static void Quad(Vector3 topLeft, Vector3 bottomLeft, Vector3 bottomRight, Vector3 topRight)
+    {
+        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(topLeft.X, topLeft.Y, topLeft.Z);
+        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(bottomLeft.X, bottomLeft.Y, bottomLeft.Z);
+        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(bottomRight.X, bottomRight.Y, bottomRight.Z);
+        Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(topRight.X, topRight.Y, topRight.Z);
+    }
+
+    private void DrawTexts(WorldFrame f, CameraView cam)
+    {
+        if (f.Texts.Count == 0) return;
+        var list = f.Texts;
+        _order.Clear();
+        for (int i = 0; i < list.Count; i++)
+        {
+            var t = list[i];
+            t.Depth = Vector3.DistanceSquared(cam.Position, t.World.Translation);
+            list[i] = t;
+            _order.Add(i);
+        }
+        _order.Sort((a, b) => list[b].Depth.CompareTo(list[a].Depth));
+        Rlgl.DisableBackfaceCulling();
+        foreach (int i in _order)
+        {
+            var t = list[i];
+            if (string.IsNullOrEmpty(t.Text)) continue;
+            var picture = _textCache.Get(t.Text, t.Bold);
+            float h = t.LineHeight * picture.Lines;
+            float w = h * picture.Width / picture.Height;
+            float left = t.Alignment switch { < 0 => 0f, > 0 => -w, _ => -w / 2 };
+            // Corners in the object's own space (x right, y up), taken into the world and then into GL.
+            Vector3 P(float x, float y) => WorldSpace.ToGl(Vector3.Transform(new Vector3(x, y, 0f), t.World));
+            var c = ToColor(t.Color);
+            Rlgl.SetTexture(picture.Texture.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            // The picture is stored upside down, so v runs from 1 at the top to 0 at the bottom.
+            Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(P(left, h / 2).X, P(left, h / 2).Y, P(left, h / 2).Z);
+            Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(P(left, -h / 2).X, P(left, -h / 2).Y, P(left, -h / 2).Z);
+            Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(P(left + w, -h / 2).X, P(left + w, -h / 2).Y, P(left + w, -h / 2).Z);
+            Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(P(left + w, h / 2).X, P(left + w, h / 2).Y, P(left + w, h / 2).Z);
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public static Color ToColor(Vector4 c) => new(
+        (byte)Math.Clamp(c.X * 255f + 0.5f, 0f, 255f), (byte)Math.Clamp(c.Y * 255f + 0.5f, 0f, 255f),
+        (byte)Math.Clamp(c.Z * 255f + 0.5f, 0f, 255f), (byte)Math.Clamp(c.W * 255f + 0.5f, 0f, 255f));
+
+    public void Dispose()
+    {
+        _textCache.Dispose();
+        if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
+        foreach (var m in _meshes.Where(kv => kv.Key != MeshShape.Capsule)) Raylib.UnloadMesh(m.Value);
+        Raylib.UnloadShader(_lit);
+        Raylib.UnloadShader(_sky);
+        Raylib.UnloadShader(_fxaa);
+        _textures.Dispose();
+    }
+}
+
+/// <summary>World texts drawn once into a picture each and kept while they are in use.</summary>
+internal sealed class WorldTextCache(FontLibrary fonts) : IDisposable
+{
+    public const int PixelSize = 64;
+    private readonly Dictionary<(string, bool), Entry> _entries = new();
+
+    public sealed record Entry(RenderTexture2D Target, int Width, int Height, int Lines)
+    {
+        public Texture2D Texture => Target.Texture;
+    }
+
+    public Entry Get(string text, bool bold)
+    {
+        if (_entries.TryGetValue((text, bold), out var e)) return e;
+        if (_entries.Count > 256) Clear();
+        fonts.LoadPending();
+        var size = fonts.Measure(text, PixelSize, bold);
+        int w = Math.Max(4, (int)MathF.Ceiling(size.X) + 8), h = Math.Max(4, (int)MathF.Ceiling(size.Y) + 8);
+        var rt = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginTextureMode(rt);
+        Raylib.ClearBackground(new Color(255, 255, 255, 0));
+        fonts.Draw(text, new Vector2(4, 4), PixelSize, Color.White, bold);
+        Raylib.EndTextureMode();
+        e = new Entry(rt, w, h, Math.Max(1, text.Count(c => c == '\n') + 1));
+        _entries[(text, bold)] = e;
+        return e;
+    }
+
+    private void Clear()
+    {
+        foreach (var e in _entries.Values) Raylib.UnloadRenderTexture(e.Target);
+        _entries.Clear();
+    }
+
+    public void Dispose() => Clear();
+}
