@@ -14,18 +14,27 @@ namespace Zarnik.Desktop.App;
 /// </summary>
 public static class DrawBenchmark
 {
+    public const int Rounds = 5;
     public const int Boxes = 500, Transparent = 50, Width = 1280, Height = 720;
 
     public static int Run(GameOptions o, TextWriter output)
     {
-        int frames = o.Frames ?? 600;
+        int frames = o.Frames ?? 300;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, "Zarnik draw benchmark");
         if (!Raylib.IsWindowReady()) { Console.Error.WriteLine("Zarnik: no window for the benchmark"); return 1; }
         try
         {
-            double bare = BareLoop(frames);
-            double ours = BackendLoop(frames, o.ScreenshotFile);
+            // The machine may be busy with other work: alternate the two loops and keep each one's best round.
+            double bare = 0, ours = 0;
+            BareLoop(30);
+            BackendLoop(30, null);
+            for (int round = 0; round < Rounds; round++)
+            {
+                bare = Math.Max(bare, BareLoop(frames));
+                ours = Math.Max(ours, BackendLoop(frames, round == Rounds - 1 ? o.ScreenshotFile : null));
+            }
+            output.WriteLine($"{Boxes} boxes, {Transparent} transparent objects, an interface canvas, {Width}x{Height}, best of {Rounds} rounds of {frames} frames");
             output.WriteLine($"bare raylib loop: {bare:F1} frames/s");
             output.WriteLine($"our backend:      {ours:F1} frames/s");
             output.WriteLine($"ratio:            {ours / bare:F2} (target 0.80)");
@@ -107,9 +116,8 @@ public static class DrawBenchmark
             uf.Rect(new Vector4(20, 20, 300, 80), new Vector4(0, 0, 0, 0.5f));
             uf.Text("Berries 42", new Vector4(40, 40, 260, 40), 40, Vector4.One);
             fonts.LoadPending();
-            world.DrawWorld(wf, Width, Height, 400f);
             Raylib.BeginDrawing();
-            world.Present(Width, Height, antiAlias: false);
+            world.Render(wf, Width, Height, RenderQuality.ForLevel(5), antiAlias: false);
             ui.Draw(uf);
             if (screenshot is not null && f == frames - 1) Screenshot.Save(screenshot, new Zarnik.Host.DebugLog());
             Raylib.EndDrawing();

@@ -93,11 +93,9 @@ public sealed class DesktopSession : IDisposable
         _uiFrame.Clear();
         _reader.Read(_worldFrame, _uiFrame, w, h, quality);
         Fonts.LoadPending();
-        _world.DrawWorld(_worldFrame, (int)(w * quality.ResolutionScale), (int)(h * quality.ResolutionScale), quality.DrawDistance);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
         // The anti-aliasing pass reads the option every frame and passes the picture through otherwise.
-        _world.Present(w, h, _engine.Prefs.GetInt("AA", 1) == 1);
+        _world.Render(_worldFrame, w, h, quality, _engine.Prefs.GetInt("AA", 1) == 1);
         _ui.Draw(_uiFrame);
         if (screenshotFile is not null) Screenshot.Save(screenshotFile, _engine.Log);
         Raylib.EndDrawing();

@@ -18,6 +18,7 @@ public sealed class WorldRenderer : IDisposable
     private RenderTexture2D _target;
     private readonly WorldTextCache _textCache;
     private readonly List<int> _order = new();
+    private UniformCache _uniforms;
 
     private int _locOffset, _locScale, _locSun, _locSunColor, _locAmbient, _locViewPos, _locFogColor, _locFogRange, _locProgress, _locUnlit;
     private int _locSkyZenith, _locSkyHorizon, _locSkyGround, _locSkySun, _locSkyRotation, _locSkyUseTexture, _locTexel;
@@ -61,40 +62,53 @@ public sealed class WorldRenderer : IDisposable
         Raylib.SetMaterialTexture(ref _skyMaterial, MaterialMapIndex.Albedo, _textures.Get(TexturePattern.Clouds));
     }
 
-    /// <summary>Width and height of the last world picture.</summary>
-    public (int w, int h) TargetSize => (_target.Texture.Width, _target.Texture.Height);
-
-    /// <summary>Draws the world at the given picture size (the window size times the quality's scale).</summary>
-    public void DrawWorld(WorldFrame frame, int width, int height, float drawDistance)
+    /// <summary>
+    /// Draws the world onto the window (call between BeginDrawing and EndDrawing). With the
+    /// anti-aliasing pass or a reduced resolution the world goes through an off-screen picture
+    /// first; otherwise it is drawn straight to the window, the picture passing through unchanged.
+    /// </summary>
+    public void Render(WorldFrame frame, int windowWidth, int windowHeight, RenderQuality quality, bool antiAlias)
     {
-        EnsureTarget(width, height);
         // Text pictures are drawn before the world pass: texture modes do not nest.
         foreach (var t in frame.Texts)
             if (!string.IsNullOrEmpty(t.Text)) _textCache.Get(t.Text, t.Bold);
-        Raylib.BeginTextureMode(_target);
-        var bg = frame.HasCamera ? frame.Camera.Background : new Vector4(0.05f, 0.05f, 0.08f, 1f);
-        Raylib.ClearBackground(ToColor(bg));
-        if (frame.HasCamera)
+        bool offscreen = antiAlias || quality.ResolutionScale < 0.999f;
+        LastPassWasOffscreen = offscreen;
+        if (!offscreen)
         {
-            var cam = frame.Camera;
-            Rlgl.SetClipPlanes(Math.Max(cam.Near, 0.01f), Math.Min(cam.Far, drawDistance));
-            var glCam = ToRaylibCamera(cam);
-            Raylib.BeginMode3D(glCam);
-            SetFrameUniforms(frame, drawDistance);
-            if (frame.Sky.Visible) DrawSky(frame, cam.Position);
-            DrawMeshes(frame, cam, opaque: true);
-            DrawShadows(frame);
-            DrawTrails(frame);
-            DrawMeshes(frame, cam, opaque: false);
-            DrawParticles(frame, cam);
-            DrawTexts(frame, cam);
-            Raylib.EndMode3D();
+            DrawScene(frame, quality.DrawDistance);
+            return;
         }
+        EnsureTarget((int)(windowWidth * quality.ResolutionScale), (int)(windowHeight * quality.ResolutionScale));
+        Raylib.BeginTextureMode(_target);
+        DrawScene(frame, quality.DrawDistance);
         Raylib.EndTextureMode();
+        Present(windowWidth, windowHeight, antiAlias);
     }
 
-    /// <summary>Puts the world picture on the window; the FXAA pass runs only when asked.</summary>
-    public void Present(int windowWidth, int windowHeight, bool antiAlias)
+    /// <summary>Whether the last frame went through the off-screen picture (AA on or a reduced resolution).</summary>
+    public bool LastPassWasOffscreen { get; private set; }
+
+    private void DrawScene(WorldFrame frame, float drawDistance)
+    {
+        var bg = frame.HasCamera ? frame.Camera.Background : new Vector4(0.05f, 0.05f, 0.08f, 1f);
+        Raylib.ClearBackground(ToColor(bg));
+        if (!frame.HasCamera) return;
+        var cam = frame.Camera;
+        Rlgl.SetClipPlanes(Math.Max(cam.Near, 0.01f), Math.Min(cam.Far, drawDistance));
+        Raylib.BeginMode3D(ToRaylibCamera(cam));
+        SetFrameUniforms(frame, drawDistance);
+        if (frame.Sky.Visible) DrawSky(frame, cam.Position);
+        DrawMeshes(frame, cam, opaque: true);
+        DrawShadows(frame);
+        DrawTrails(frame);
+        DrawMeshes(frame, cam, opaque: false);
+        DrawParticles(frame, cam);
+        DrawTexts(frame, cam);
+        Raylib.EndMode3D();
+    }
+
+    private void Present(int windowWidth, int windowHeight, bool antiAlias)
     {
         var tex = _target.Texture;
         var src = new Rectangle(0, 0, tex.Width, -tex.Height); // render textures are stored upside down
@@ -129,6 +143,7 @@ public sealed class WorldRenderer : IDisposable
 
     private void SetFrameUniforms(WorldFrame f, float drawDistance)
     {
+        _uniforms = UniformCache.Unknown;
         var l = f.Light;
         Raylib.SetShaderValue(_lit, _locSun, WorldSpace.ToGl(Vector3.Normalize(l.SunDirection)), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_lit, _locSunColor, l.SunColor, ShaderUniformDataType.Vec3);
@@ -187,10 +202,10 @@ public sealed class WorldRenderer : IDisposable
                 bound = d.Texture;
             }
             SetColor(ref _material, d.Color);
-            Raylib.SetShaderValue(_lit, _locOffset, d.TextureOffset, ShaderUniformDataType.Vec2);
-            Raylib.SetShaderValue(_lit, _locScale, d.TextureScale == default ? Vector2.One : d.TextureScale, ShaderUniformDataType.Vec2);
-            Raylib.SetShaderValue(_lit, _locProgress, d.Progress, ShaderUniformDataType.Float);
-            Raylib.SetShaderValue(_lit, _locUnlit, d.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
+            _uniforms.Set(_lit, _locOffset, d.TextureOffset, ref _uniforms.Offset);
+            _uniforms.Set(_lit, _locScale, d.TextureScale == default ? Vector2.One : d.TextureScale, ref _uniforms.Scale);
+            _uniforms.Set(_lit, _locProgress, d.Progress, ref _uniforms.Progress);
+            _uniforms.Set(_lit, _locUnlit, d.Unlit ? 1f : 0f, ref _uniforms.Unlit);
             bool flipped = d.World.GetDeterminant() < 0f;
             if (flipped) Rlgl.DisableBackfaceCulling();
             DrawShape(d.Shape, d.World);
@@ -375,6 +390,29 @@ public sealed class WorldRenderer : IDisposable
         Raylib.UnloadShader(_sky);
         Raylib.UnloadShader(_fxaa);
         _textures.Dispose();
+    }
+}
+
+/// <summary>The per-draw values last sent to the lit shader: most neighbours share them.</summary>
+internal struct UniformCache
+{
+    public Vector2 Offset, Scale;
+    public float Progress, Unlit;
+
+    public static UniformCache Unknown => new() { Offset = new(float.NaN), Scale = new(float.NaN), Progress = float.NaN, Unlit = float.NaN };
+
+    public void Set(Shader s, int loc, Vector2 v, ref Vector2 last)
+    {
+        if (v == last) return;
+        last = v;
+        Raylib.SetShaderValue(s, loc, v, ShaderUniformDataType.Vec2);
+    }
+
+    public void Set(Shader s, int loc, float v, ref float last)
+    {
+        if (v == last) return;
+        last = v;
+        Raylib.SetShaderValue(s, loc, v, ShaderUniformDataType.Float);
     }
 }
 
