@@ -1,0 +1,35 @@
+using Zarnik.Host;
+
+namespace Zarnik.Desktop.Tests;
+
+public class HeadlessRunTests
+{
+    [Fact]
+    public void Runs_600_frames_without_a_display_and_writes_the_state()
+    {
+        var dir = GameProcess.TempFolder();
+        var state = Path.Combine(dir, "out.json");
+        var (code, output) = GameProcess.Run(["--headless", "--frames", "600", "--state", state, "--data-dir", dir, "--lang", "4"],
+            withDisplay: false, TimeSpan.FromSeconds(90));
+        Assert.True(code == 0, output);
+        var report = StateReport.FromJson(File.ReadAllText(state));
+        Assert.Equal(0, report.Scene);
+        Assert.Equal(600, report.Frame);
+        Assert.Equal(1f, report.TimeScale);
+        Assert.Equal(4L, Convert.ToInt64(report.Prefs["Language"]!.ToString()));
+        // The preferences were flushed at the end of the run.
+        Assert.Contains("\"Language\"", File.ReadAllText(Path.Combine(dir, "prefs.json")));
+        Assert.DoesNotContain("screenshot", output, StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Fact]
+    public void A_screenshot_asked_of_a_headless_run_gets_a_message_instead()
+    {
+        var dir = GameProcess.TempFolder();
+        var shot = Path.Combine(dir, "shot.png");
+        var (code, output) = GameProcess.Run(["--headless", "--frames", "5", "--screenshot", shot], withDisplay: false, TimeSpan.FromSeconds(60));
+        Assert.Equal(0, code);
+        Assert.Contains("no screenshot is saved", output);
+        Assert.False(File.Exists(shot));
+    }
+}
