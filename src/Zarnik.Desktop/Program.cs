@@ -25,8 +25,16 @@ public static class Program
             Console.Error.WriteLine($"Zarnik: '{string.Join(' ', options.Progress)}' is not available yet.");
             return OptionParser.UsageExitCode;
         }
-        if (options.BenchDraw) return DrawBenchmark.Run(options, Console.Out);
-        if (options.Headless) return HeadlessMode.Run(options, Console.Out);
-        return WindowMode.Run(options, Console.Out);
+        try
+        {
+            if (options.BenchDraw) return DrawBenchmark.Run(options, Console.Out);
+            if (options.Headless) return HeadlessMode.Run(options, Console.Out);
+            return WindowMode.Run(options, Console.Out);
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine($"Zarnik: {e.Message}");
+            return OptionParser.UsageExitCode;
+        }
     }
 }

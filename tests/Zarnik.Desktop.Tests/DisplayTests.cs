@@ -1,5 +1,6 @@
 using Zarnik.Desktop.Drawing;
 using Zarnik.Desktop.Platform;
+using Zarnik.Host;
 
 namespace Zarnik.Desktop.Tests;
 
@@ -9,8 +10,8 @@ public class DisplayTests
     public void Resolution_list_holds_common_sizes_that_fit_and_the_monitors_own()
     {
         var list = GameWindow.BuildResolutionList(1366, 768, 60);
-        Assert.Equal(new ScreenSize(1366, 768, 60), list[^1]);
-        Assert.Contains(new ScreenSize(1280, 720, 60), list);
+        Assert.Equal(new Resolution(1366, 768, 60), list[^1]);
+        Assert.Contains(new Resolution(1280, 720, 60), list);
         Assert.DoesNotContain(list, s => s.Width > 1366 || s.Height > 768);
         Assert.Single(list, s => s.Width == 1366 && s.Height == 768);
         Assert.Equal(list.OrderBy(s => s.Width).ThenBy(s => s.Height), list);

@@ -16,12 +16,15 @@ public static class HeadlessMode
         if (o.GlyphReportFile is not null)
             output.WriteLine("--glyph-report: fonts are loaded only with a window, so no glyph report is written.");
 
+        var replay = Recordings.LoadReplay(o);
         using var run = GameRunner.Headless(o.Scene ?? 0, new HeadlessOptions { DataFolder = o.DataDir, LogToConsole = true });
         var engine = run.Engine;
         StartupPrefs.Apply(engine, o);
+        var recordings = Recordings.Attach(engine, o, replay);
         using var stop = new StopSignals();
         int frames = o.Frames ?? DefaultFrames;
         for (int i = 0; i < frames && !engine.QuitRequested && !stop.Requested; i++) engine.RunFrame();
+        recordings.Finish(engine.Log);
         engine.Prefs.Flush();
         if (o.StateFile is not null) StateFile.Write(o.StateFile, run.Report());
         return 0;

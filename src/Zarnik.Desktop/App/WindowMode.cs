@@ -15,6 +15,7 @@ public static class WindowMode
 
     public static int Run(GameOptions o, TextWriter output)
     {
+        var replay = Recordings.LoadReplay(o);
         var data = o.DataDir is { } dir ? DataLocations.InFolder(dir) : DataLocations.FromEnvironment();
         using var engine = new Engine(new EngineOptions
         {
@@ -24,6 +25,7 @@ public static class WindowMode
             LogToConsole = true,
         });
         StartupPrefs.Apply(engine, o);
+        var recordings = Recordings.Attach(engine, o, replay);
         GameWindow window;
         try
         {
@@ -43,6 +45,7 @@ public static class WindowMode
             while (!stop.Requested && !engine.QuitRequested && !GameWindow.CloseRequested)
             {
                 engine.RunFrame();
+                session.AfterGameStep();
                 bool last = o.Frames is { } n && frame + 1 >= n;
                 session.DrawFrame(last ? o.ScreenshotFile : null);
                 frame++;
@@ -50,6 +53,7 @@ public static class WindowMode
             }
             if (o.ScreenshotFile is not null && o.Frames is null) session.DrawFrame(o.ScreenshotFile);
             if (o.GlyphReportFile is not null) GlyphReport.Write(o.GlyphReportFile, session.Fonts);
+            recordings.Finish(engine.Log);
             engine.Prefs.Flush();
             if (o.StateFile is not null) StateFile.Write(o.StateFile, StateReport.Capture(engine));
         }
@@ -68,6 +72,8 @@ public sealed class DesktopSession : IDisposable
     private readonly WorldFrame _worldFrame = new();
     private readonly UiFrame _uiFrame = new();
     private readonly SceneReader _reader;
+    private readonly Display _display;
+    private readonly DisplayApplier _displayApplier;
 
     public DesktopSession(Engine engine, GameWindow window, GameOptions options)
     {
@@ -79,11 +85,19 @@ public sealed class DesktopSession : IDisposable
         _ui = new UiRenderer(Fonts);
         _audio = AudioOutput.Start(engine.Log.Info);
         _reader = new SceneReader(engine);
+        _display = engine.GetSystem<Display>();
+        _displayApplier = new DisplayApplier(window, _display);
+        _displayApplier.Start(engine.Prefs, options.Windowed);
+        _displayApplier.Apply();
+        engine.GetSystem<InputSystem>().AddSource(new DeviceFeeder());
     }
+
+    /// <summary>After the game's step of the frame: the display settings it changed reach the window.</summary>
+    public void AfterGameStep() => _displayApplier.Apply();
 
     public FontLibrary Fonts { get; }
 
-    public RenderQuality Quality => RenderQuality.ForLevel(_engine.Prefs.GetInt("Quality", 5));
+    public RenderQuality Quality => RenderQuality.ForLevel(_display.QualityLevel);
 
     public void DrawFrame(string? screenshotFile)
     {

@@ -26,13 +26,7 @@ public struct UiCommand
 public sealed class UiFrame
 {
     public readonly List<UiCommand> Commands = new();
-    public bool CursorVisible = true;
-
-    public void Clear()
-    {
-        Commands.Clear();
-        CursorVisible = true;
-    }
+    public void Clear() => Commands.Clear();
 
     public void Rect(Vector4 rect, Vector4 color) => Commands.Add(new UiCommand { Kind = UiKind.Rect, Rect = rect, Color = color });
 

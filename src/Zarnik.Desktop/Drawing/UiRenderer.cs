@@ -7,8 +7,6 @@ namespace Zarnik.Desktop.Drawing;
 /// <summary>Draws the interface commands on top of the world picture.</summary>
 public sealed class UiRenderer(FontLibrary fonts)
 {
-    private bool _cursorShown = true;
-
     public void Draw(UiFrame ui)
     {
         foreach (var c in ui.Commands)
@@ -26,7 +24,6 @@ public sealed class UiRenderer(FontLibrary fonts)
                     break;
             }
         }
-        SetCursor(ui.CursorVisible);
     }
 
     private void DrawText(UiCommand c, Rectangle r)
@@ -44,12 +41,5 @@ public sealed class UiRenderer(FontLibrary fonts)
             return c.AlignX switch { < 0 => r.X, > 0 => r.X + r.Width - w, _ => r.X + (r.Width - w) / 2 };
         }
         fonts.Draw(c.Text, new Vector2(r.X, top), c.FontSize, WorldRenderer.ToColor(c.Color), c.Bold, 0f, spacing * 1f, LineX);
-    }
-
-    private void SetCursor(bool visible)
-    {
-        if (visible == _cursorShown) return;
-        if (visible) Raylib.ShowCursor(); else Raylib.HideCursor();
-        _cursorShown = visible;
     }
 }

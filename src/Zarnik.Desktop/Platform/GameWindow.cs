@@ -1,11 +1,7 @@
 using Raylib_cs;
+using Zarnik.Host;
 
 namespace Zarnik.Desktop.Platform;
-
-/// <summary>A screen size with its refresh rate, as the display offers it.</summary>
-public readonly record struct ScreenSize(int Width, int Height, int RefreshRate);
-
-public enum ScreenMode { Fullscreen = 0, Borderless = 1, Window = 2 }
 
 /// <summary>
 /// The game's one window: opening it (retrying without MSAA where a driver refuses), the
@@ -45,20 +41,20 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Common sizes that fit the monitor, then the monitor's own mode, smallest first.</summary>
-    public static List<ScreenSize> Resolutions()
+    public static List<Resolution> Resolutions()
     {
         int m = Raylib.GetCurrentMonitor();
         return BuildResolutionList(Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m), Raylib.GetMonitorRefreshRate(m));
     }
 
-    public static List<ScreenSize> BuildResolutionList(int monitorWidth, int monitorHeight, int refresh)
+    public static List<Resolution> BuildResolutionList(int monitorWidth, int monitorHeight, int refresh)
     {
-        var list = new List<ScreenSize>();
+        var list = new List<Resolution>();
         if (monitorWidth <= 0 || monitorHeight <= 0) return list;
         foreach (var (w, h) in CommonSizes)
             if (w <= monitorWidth && h <= monitorHeight && (w, h) != (monitorWidth, monitorHeight))
-                list.Add(new ScreenSize(w, h, refresh));
-        list.Add(new ScreenSize(monitorWidth, monitorHeight, refresh));
+                list.Add(new Resolution(w, h, refresh));
+        list.Add(new Resolution(monitorWidth, monitorHeight, refresh));
         list.Sort((a, b) => a.Width != b.Width ? a.Width.CompareTo(b.Width) : a.Height.CompareTo(b.Height));
         return list;
     }

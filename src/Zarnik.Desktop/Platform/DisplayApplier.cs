@@ -1,0 +1,61 @@
+using Raylib_cs;
+using Zarnik.Host;
+
+namespace Zarnik.Desktop.Platform;
+
+/// <summary>
+/// Carries the host's display settings to the window: size and screen mode (applied for real:
+/// the options store a mode, and here the window takes it), vertical sync, the cursor; and
+/// reports the monitor's resolutions and the real window size back.
+/// </summary>
+public sealed class DisplayApplier(GameWindow window, Display display)
+{
+    private int _appliedRevision = -1;
+    private (int w, int h, ScreenMode mode) _applied = (-1, -1, ScreenMode.Window);
+    private bool _cursorShown = true;
+
+    /// <summary>Before the first frame: the monitor's list and the stored options (or the command line's window).</summary>
+    public void Start(PrefStore prefs, bool forceWindow)
+    {
+        var list = GameWindow.Resolutions();
+        display.ReportResolutions(list);
+        display.ReportWindowSize(window.Width, window.Height, ScreenMode.Window);
+        _applied = (window.Width, window.Height, ScreenMode.Window);
+
+        display.SetQualityLevel(prefs.GetInt("Quality", Display.HighestQuality));
+        display.SetVSyncCount(prefs.GetInt("VSync", 1));
+        if (forceWindow) return;
+        var mode = (ScreenMode)Math.Clamp(prefs.GetInt("ScreenMode", 0), 0, 2);
+        int index = prefs.GetInt("Resolution", -1);
+        var size = index >= 0 && index < display.Resolutions.Count ? display.Resolutions[index] : display.Resolutions[^1];
+        display.SetResolution(size.Width, size.Height, mode);
+    }
+
+    /// <summary>After each frame's game step: applies what changed since the last look.</summary>
+    public void Apply()
+    {
+        if (display.Revision != _appliedRevision)
+        {
+            _appliedRevision = display.Revision;
+            window.SetVSync(display.VSyncCount > 0);
+            if (display.CursorVisible != _cursorShown)
+            {
+                if (display.CursorVisible) Raylib.ShowCursor(); else Raylib.HideCursor();
+                _cursorShown = display.CursorVisible;
+            }
+            var wanted = (display.Width, display.Height, display.Mode);
+            if (wanted != _applied)
+            {
+                window.Apply(display.Mode, display.Width, display.Height);
+                _applied = wanted;
+            }
+        }
+        if (Raylib.IsWindowResized() || window.Width != display.Width || window.Height != display.Height)
+        {
+            display.ReportWindowSize(window.Width, window.Height, display.Mode);
+            _applied = (display.Width, display.Height, display.Mode);
+        }
+    }
+
+    public bool CursorVisible => _cursorShown;
+}
