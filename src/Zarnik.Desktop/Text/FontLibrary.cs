@@ -223,7 +223,11 @@ public sealed class FontLibrary : IDisposable
     public void Draw(string text, Vector2 topLeft, float size, Color color, bool bold = false, float spacing = 0f,
         float lineSpacing = 1f, Func<int, float>? lineStartX = null)
     {
-        var p = Prepare(text, bold);
+        DrawPreparedText(Prepare(text, bold), topLeft, size, color, spacing, lineSpacing, lineStartX);
+    }
+
+    private void DrawPreparedText(PreparedText p, Vector2 topLeft, float size, Color color, float spacing, float lineSpacing, Func<int, float>? lineStartX)
+    {
         int atlas = AtlasSizeFor(size);
         int lineIndex = 0;
         float x = lineStartX?.Invoke(0) ?? topLeft.X;
@@ -252,6 +256,22 @@ public sealed class FontLibrary : IDisposable
             }
             x += g.Advance * scale + spacing;
         }
+    }
+
+    /// <summary>Draws codepoints exactly as given (already shaped), for checking single glyphs.</summary>
+    public void DrawPrepared(string shaped, Vector2 topLeft, float size, Color color)
+    {
+        var key = ("\u0001" + shaped, false);
+        if (!_prepared.TryGetValue(key, out var p))
+        {
+            var cps = new List<int>();
+            for (int i = 0; i < shaped.Length; i++)
+                cps.Add(char.IsSurrogatePair(shaped, i) ? char.ConvertToUtf32(shaped[i], shaped[++i]) : shaped[i]);
+            var faces = cps.Select(cp => _regular.FirstOrDefault(f => f.Coverage.Has(cp))).ToArray();
+            p = new PreparedText(cps.ToArray(), faces);
+            _prepared[key] = p;
+        }
+        DrawPreparedText(p, topLeft, size, color, 0f, 1f, null);
     }
 
     public void Dispose()
