@@ -14,30 +14,33 @@ namespace Zarnik.Desktop.App;
 /// </summary>
 public static class DrawBenchmark
 {
-    public const int Rounds = 5;
+    public const int Rounds = 9;
     public const int Boxes = 500, Transparent = 50, Width = 1280, Height = 720;
 
     public static int Run(GameOptions o, TextWriter output)
     {
-        int frames = o.Frames ?? 300;
+        int frames = o.Frames ?? 150;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, "Zarnik draw benchmark");
         if (!Raylib.IsWindowReady()) { Console.Error.WriteLine("Zarnik: no window for the benchmark"); return 1; }
         try
         {
-            // The machine may be busy with other work: alternate the two loops and keep each one's best round.
-            double bare = 0, ours = 0;
+            // The machine may be busy with other work: alternate short rounds of the two loops and
+            // compare each round's pair, so a change of load hits both sides alike.
             BareLoop(30);
             BackendLoop(30, null);
+            var bare = new List<double>();
+            var ours = new List<double>();
             for (int round = 0; round < Rounds; round++)
             {
-                bare = Math.Max(bare, BareLoop(frames));
-                ours = Math.Max(ours, BackendLoop(frames, round == Rounds - 1 ? o.ScreenshotFile : null));
+                bare.Add(BareLoop(frames));
+                ours.Add(BackendLoop(frames, round == Rounds - 1 ? o.ScreenshotFile : null));
             }
-            output.WriteLine($"{Boxes} boxes, {Transparent} transparent objects, an interface canvas, {Width}x{Height}, best of {Rounds} rounds of {frames} frames");
-            output.WriteLine($"bare raylib loop: {bare:F1} frames/s");
-            output.WriteLine($"our backend:      {ours:F1} frames/s");
-            output.WriteLine($"ratio:            {ours / bare:F2} (target 0.80)");
+            var ratios = bare.Select((b, i) => ours[i] / b).ToList();
+            output.WriteLine($"{Boxes} boxes, {Transparent} transparent objects, an interface canvas, {Width}x{Height}; {Rounds} rounds of {frames} frames each");
+            output.WriteLine($"bare raylib loop: {Median(bare):F1} frames/s (median; best {bare.Max():F1})");
+            output.WriteLine($"our backend:      {Median(ours):F1} frames/s (median; best {ours.Max():F1})");
+            output.WriteLine($"ratio:            {Median(ratios):F2} median of the rounds (target 0.80); rounds: {string.Join(" ", ratios.Select(r => r.ToString("F2")))}");
         }
         finally { Raylib.CloseWindow(); }
         return 0;
@@ -54,6 +57,12 @@ public static class DrawBenchmark
         }
         for (int i = 0; i < Transparent; i++)
             yield return (new Vector3((i % 10 - 5) * 2.5f, 2f, 2f + i / 10 * 2f), new Vector3(1.2f), new Vector4(0.4f, 0.7f, 1f, 0.5f), true);
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.OrderBy(v => v).ToList();
+        return sorted[sorted.Count / 2];
     }
 
     private static double BareLoop(int frames)

@@ -3,6 +3,8 @@ namespace Zarnik.Desktop.Drawing;
 /// <summary>The GLSL of our three shaders: lit surfaces, the sky and the anti-aliasing pass.</summary>
 internal static class ShaderSources
 {
+    // Light and fog are worked out per vertex (meshes are small, planes are subdivided), which
+    // keeps the per-pixel work to one texture read.
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -11,41 +13,49 @@ internal static class ShaderSources
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec3 viewPos;
+        uniform vec2 fogRange;
+        uniform float unlit;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec3 localPosition;
+        out vec3 fragLight;
+        out float fragFog;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             localPosition = vertexPosition;
             fragTexCoord = vertexTexCoord;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            float diffuse = max(dot(fragNormal, -sunDir), 0.0);
+            fragLight = mix(ambient * (0.8 + 0.2 * fragNormal.y) + sunColor * diffuse, vec3(1.0), unlit);
+            float fog = clamp((distance(viewPos, fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            fragFog = fog * fog;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
+    public static string LitFragment(bool dissolve) => "#version 330\n" + (dissolve ? "#define DISSOLVE\n" : "") + LitFragmentBody;
+
+    // Without DISSOLVE the shader never discards, so the depth test can reject hidden pixels early.
     // texOffset scrolls the main texture; progress dissolves the surface (1 whole, 0 gone).
-    public const string LitFragment = """
-        #version 330
-        in vec3 fragPosition;
+    private const string LitFragmentBody = """
         in vec2 fragTexCoord;
-        in vec3 fragNormal;
         in vec3 localPosition;
+        in vec3 fragLight;
+        in float fragFog;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec2 texOffset;
         uniform vec2 texScale;
-        uniform vec3 sunDir;
-        uniform vec3 sunColor;
-        uniform vec3 ambient;
-        uniform vec3 viewPos;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
         uniform float progress;
-        uniform float unlit;
         out vec4 finalColor;
-
+        #ifdef DISSOLVE
         float hash(vec3 p)
         {
             p = fract(p * 0.3183099 + 0.1);
@@ -60,32 +70,34 @@ internal static class ShaderSources
             return mix(mix(mix(hash(i), hash(i + vec3(1,0,0)), f.x), mix(hash(i + vec3(0,1,0)), hash(i + vec3(1,1,0)), f.x), f.y),
                        mix(mix(hash(i + vec3(0,0,1)), hash(i + vec3(1,0,1)), f.x), mix(hash(i + vec3(0,1,1)), hash(i + vec3(1,1,1)), f.x), f.y), f.z);
         }
-
+        #endif
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord * texScale + texOffset) * colDiffuse;
-            if (progress < 0.999)
-            {
-                float n = 0.65 * noise(localPosition * 7.0) + 0.35 * noise(localPosition * 19.0);
-                if (n > progress) discard;
-                if (n > progress - 0.06) base.rgb = mix(base.rgb, vec3(0.75, 0.95, 1.0), 0.85);
-            }
-            vec3 normal = normalize(fragNormal);
-            float diffuse = max(dot(normal, -sunDir), 0.0);
-            float sky = 0.8 + 0.2 * normal.y;
-            vec3 lit = base.rgb * (ambient * sky + sunColor * diffuse);
-            lit = mix(lit, base.rgb, unlit);
-            float d = distance(viewPos, fragPosition);
-            float fog = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColor, fog * fog), base.a);
+        #ifdef DISSOLVE
+            float n = 0.65 * noise(localPosition * 7.0) + 0.35 * noise(localPosition * 19.0);
+            if (n > progress) discard;
+            if (n > progress - 0.06) base.rgb = mix(base.rgb, vec3(0.75, 0.95, 1.0), 0.85);
+        #endif
+            finalColor = vec4(mix(base.rgb * fragLight, fogColor, fragFog), base.a);
+        }
+        """;
+
+    // The sky's vertex stage only needs the position.
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        out vec3 localPosition;
+        void main()
+        {
+            localPosition = vertexPosition;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     public const string SkyFragment = """
         #version 330
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
-        in vec3 fragNormal;
         in vec3 localPosition;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;

@@ -13,14 +13,13 @@ public sealed class WorldRenderer : IDisposable
     private readonly FontLibrary _fonts;
     private readonly ProceduralTextures _textures = new();
     private readonly Dictionary<MeshShape, Mesh> _meshes = new();
-    private Shader _lit, _sky, _fxaa;
-    private Material _material, _skyMaterial;
+    private readonly LitShader _solid, _dissolve;
+    private Shader _sky, _fxaa;
+    private Material _skyMaterial;
     private RenderTexture2D _target;
     private readonly WorldTextCache _textCache;
     private readonly List<int> _order = new();
-    private UniformCache _uniforms;
 
-    private int _locOffset, _locScale, _locSun, _locSunColor, _locAmbient, _locViewPos, _locFogColor, _locFogRange, _locProgress, _locUnlit;
     private int _locSkyZenith, _locSkyHorizon, _locSkyGround, _locSkySun, _locSkyRotation, _locSkyUseTexture, _locTexel;
 
     public WorldRenderer(FontLibrary fonts)
@@ -30,23 +29,14 @@ public sealed class WorldRenderer : IDisposable
         _meshes[MeshShape.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
         _meshes[MeshShape.Sphere] = Raylib.GenMeshSphere(0.5f, 18, 24);
         _meshes[MeshShape.Cylinder] = Raylib.GenMeshCylinder(0.5f, 1f, 24);
-        _meshes[MeshShape.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+        _meshes[MeshShape.Plane] = Raylib.GenMeshPlane(1f, 1f, 16, 16); // subdivided for the per-vertex fog
         _meshes[MeshShape.Quad] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
         _meshes[MeshShape.Capsule] = _meshes[MeshShape.Cylinder];
 
-        _lit = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
-        _sky = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.SkyFragment);
+        _solid = new LitShader(dissolve: false);
+        _dissolve = new LitShader(dissolve: true);
+        _sky = Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         _fxaa = Raylib.LoadShaderFromMemory(ShaderSources.PostVertex, ShaderSources.FxaaFragment);
-        _locOffset = Raylib.GetShaderLocation(_lit, "texOffset");
-        _locScale = Raylib.GetShaderLocation(_lit, "texScale");
-        _locSun = Raylib.GetShaderLocation(_lit, "sunDir");
-        _locSunColor = Raylib.GetShaderLocation(_lit, "sunColor");
-        _locAmbient = Raylib.GetShaderLocation(_lit, "ambient");
-        _locViewPos = Raylib.GetShaderLocation(_lit, "viewPos");
-        _locFogColor = Raylib.GetShaderLocation(_lit, "fogColor");
-        _locFogRange = Raylib.GetShaderLocation(_lit, "fogRange");
-        _locProgress = Raylib.GetShaderLocation(_lit, "progress");
-        _locUnlit = Raylib.GetShaderLocation(_lit, "unlit");
         _locSkyZenith = Raylib.GetShaderLocation(_sky, "zenithColor");
         _locSkyHorizon = Raylib.GetShaderLocation(_sky, "horizonColor");
         _locSkyGround = Raylib.GetShaderLocation(_sky, "groundColor");
@@ -55,8 +45,6 @@ public sealed class WorldRenderer : IDisposable
         _locSkyUseTexture = Raylib.GetShaderLocation(_sky, "useTexture");
         _locTexel = Raylib.GetShaderLocation(_fxaa, "texelSize");
 
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _lit;
         _skyMaterial = Raylib.LoadMaterialDefault();
         _skyMaterial.Shader = _sky;
         Raylib.SetMaterialTexture(ref _skyMaterial, MaterialMapIndex.Albedo, _textures.Get(TexturePattern.Clouds));
@@ -143,15 +131,8 @@ public sealed class WorldRenderer : IDisposable
 
     private void SetFrameUniforms(WorldFrame f, float drawDistance)
     {
-        _uniforms = UniformCache.Unknown;
-        var l = f.Light;
-        Raylib.SetShaderValue(_lit, _locSun, WorldSpace.ToGl(Vector3.Normalize(l.SunDirection)), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_lit, _locSunColor, l.SunColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_lit, _locAmbient, l.Ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_lit, _locViewPos, WorldSpace.ToGl(f.Camera.Position), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_lit, _locFogColor, l.FogColor, ShaderUniformDataType.Vec3);
-        float end = MathF.Min(l.FogEnd, drawDistance);
-        Raylib.SetShaderValue(_lit, _locFogRange, new Vector2(MathF.Min(l.FogStart, end * 0.8f), end), ShaderUniformDataType.Vec2);
+        _solid.SetFrame(f, drawDistance);
+        _dissolve.SetFrame(f, drawDistance);
     }
 
     private void DrawSky(WorldFrame f, Vector3 cameraPosition)
@@ -179,36 +160,25 @@ public sealed class WorldRenderer : IDisposable
         _order.Clear();
         for (int i = 0; i < list.Count; i++)
         {
-            bool isOpaque = list[i].Color.W >= 0.999f;
-            if (isOpaque != opaque) continue;
-            if (!opaque)
-            {
-                var m = list[i];
-                m.Depth = Vector3.DistanceSquared(cam.Position, m.World.Translation);
-                list[i] = m;
-            }
+            var m = list[i];
+            if (m.Color.W >= 0.999f != opaque) continue;
+            m.Depth = Vector3.DistanceSquared(cam.Position, m.World.Translation);
+            list[i] = m;
             _order.Add(i);
         }
-        // Transparent surfaces blend correctly only from the farthest to the nearest.
-        if (!opaque) _order.Sort((a, b) => list[b].Depth.CompareTo(list[a].Depth));
+        // Solid surfaces near to far, so hidden pixels fail the depth test early; transparent
+        // ones far to near, the only order in which they blend correctly.
+        if (opaque) _order.Sort((a, b) => list[a].Depth.CompareTo(list[b].Depth));
+        else _order.Sort((a, b) => list[b].Depth.CompareTo(list[a].Depth));
         if (!opaque) Rlgl.DisableDepthMask();
-        TexturePattern bound = (TexturePattern)(-1);
         foreach (int i in _order)
         {
             var d = list[i];
-            if (d.Texture != bound)
-            {
-                Raylib.SetMaterialTexture(ref _material, MaterialMapIndex.Albedo, _textures.Get(d.Texture));
-                bound = d.Texture;
-            }
-            SetColor(ref _material, d.Color);
-            _uniforms.Set(_lit, _locOffset, d.TextureOffset, ref _uniforms.Offset);
-            _uniforms.Set(_lit, _locScale, d.TextureScale == default ? Vector2.One : d.TextureScale, ref _uniforms.Scale);
-            _uniforms.Set(_lit, _locProgress, d.Progress, ref _uniforms.Progress);
-            _uniforms.Set(_lit, _locUnlit, d.Unlit ? 1f : 0f, ref _uniforms.Unlit);
+            var shader = d.Progress < 0.999f ? _dissolve : _solid;
+            shader.SetDraw(d, _textures.Get(d.Texture));
             bool flipped = d.World.GetDeterminant() < 0f;
             if (flipped) Rlgl.DisableBackfaceCulling();
-            DrawShape(d.Shape, d.World);
+            DrawShape(shader, d.Shape, d.World);
             if (flipped) Rlgl.EnableBackfaceCulling();
         }
         if (!opaque) Rlgl.EnableDepthMask();
@@ -221,26 +191,26 @@ public sealed class WorldRenderer : IDisposable
     private static readonly Matrix4x4 s_planeFix = Matrix4x4.CreateScale(10f, 1f, 10f);
     private static readonly Matrix4x4 s_quadFix = Matrix4x4.CreateRotationX(-MathF.PI / 2f);
 
-    private void DrawShape(MeshShape shape, in Matrix4x4 world)
+    private void DrawShape(LitShader shader, MeshShape shape, in Matrix4x4 world)
     {
         switch (shape)
         {
-            case MeshShape.Cylinder: Draw(_meshes[MeshShape.Cylinder], s_cylinderFix * world); break;
+            case MeshShape.Cylinder: Draw(shader, _meshes[MeshShape.Cylinder], s_cylinderFix * world); break;
             case MeshShape.Capsule:
                 // A capsule of height 2 and radius 0.5: a unit-high body and two half-spheres.
-                Draw(_meshes[MeshShape.Cylinder], s_capsuleBody * world);
-                Draw(_meshes[MeshShape.Sphere], s_capsuleTop * world);
-                Draw(_meshes[MeshShape.Sphere], s_capsuleBottom * world);
+                Draw(shader, _meshes[MeshShape.Cylinder], s_capsuleBody * world);
+                Draw(shader, _meshes[MeshShape.Sphere], s_capsuleTop * world);
+                Draw(shader, _meshes[MeshShape.Sphere], s_capsuleBottom * world);
                 break;
-            case MeshShape.Plane: Draw(_meshes[MeshShape.Plane], s_planeFix * world); break;
-            case MeshShape.Quad: Draw(_meshes[MeshShape.Quad], s_quadFix * world); break;
-            default: Draw(_meshes[shape], world); break;
+            case MeshShape.Plane: Draw(shader, _meshes[MeshShape.Plane], s_planeFix * world); break;
+            case MeshShape.Quad: Draw(shader, _meshes[MeshShape.Quad], s_quadFix * world); break;
+            default: Draw(shader, _meshes[shape], world); break;
         }
     }
 
-    private void Draw(Mesh mesh, Matrix4x4 hostWorld) => Raylib.DrawMesh(mesh, _material, WorldSpace.ToRaylib(hostWorld));
+    private static void Draw(LitShader shader, Mesh mesh, Matrix4x4 hostWorld) => Raylib.DrawMesh(mesh, shader.Material, WorldSpace.ToRaylib(hostWorld));
 
-    private static unsafe void SetColor(ref Material m, Vector4 c) => m.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(c);
+    internal static unsafe void SetColor(ref Material m, Vector4 c) => m.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(c);
 
     private void DrawShadows(WorldFrame f)
     {
@@ -386,34 +356,87 @@ public sealed class WorldRenderer : IDisposable
         _textCache.Dispose();
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
         foreach (var m in _meshes.Where(kv => kv.Key != MeshShape.Capsule)) Raylib.UnloadMesh(m.Value);
-        Raylib.UnloadShader(_lit);
+        _solid.Dispose();
+        _dissolve.Dispose();
         Raylib.UnloadShader(_sky);
         Raylib.UnloadShader(_fxaa);
         _textures.Dispose();
     }
 }
 
-/// <summary>The per-draw values last sent to the lit shader: most neighbours share them.</summary>
-internal struct UniformCache
+/// <summary>The lit surface shader with its uniforms; per-draw values are sent only when they change.</summary>
+internal sealed class LitShader : IDisposable
 {
-    public Vector2 Offset, Scale;
-    public float Progress, Unlit;
+    private readonly Shader _shader;
+    private Material _material;
+    private readonly int _offset, _scale, _sun, _sunColor, _ambient, _viewPos, _fogColor, _fogRange, _progress, _unlit;
+    private Vector2 _lastOffset, _lastScale;
+    private float _lastProgress, _lastUnlit;
+    private uint _lastTexture;
 
-    public static UniformCache Unknown => new() { Offset = new(float.NaN), Scale = new(float.NaN), Progress = float.NaN, Unlit = float.NaN };
+    public LitShader(bool dissolve)
+    {
+        _shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment(dissolve));
+        _offset = Raylib.GetShaderLocation(_shader, "texOffset");
+        _scale = Raylib.GetShaderLocation(_shader, "texScale");
+        _sun = Raylib.GetShaderLocation(_shader, "sunDir");
+        _sunColor = Raylib.GetShaderLocation(_shader, "sunColor");
+        _ambient = Raylib.GetShaderLocation(_shader, "ambient");
+        _viewPos = Raylib.GetShaderLocation(_shader, "viewPos");
+        _fogColor = Raylib.GetShaderLocation(_shader, "fogColor");
+        _fogRange = Raylib.GetShaderLocation(_shader, "fogRange");
+        _progress = Raylib.GetShaderLocation(_shader, "progress");
+        _unlit = Raylib.GetShaderLocation(_shader, "unlit");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader;
+    }
 
-    public void Set(Shader s, int loc, Vector2 v, ref Vector2 last)
+    public Material Material => _material;
+
+    public void SetFrame(WorldFrame f, float drawDistance)
+    {
+        var l = f.Light;
+        Raylib.SetShaderValue(_shader, _sun, WorldSpace.ToGl(Vector3.Normalize(l.SunDirection)), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _sunColor, l.SunColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _ambient, l.Ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _viewPos, WorldSpace.ToGl(f.Camera.Position), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _fogColor, l.FogColor, ShaderUniformDataType.Vec3);
+        float end = MathF.Min(l.FogEnd, drawDistance);
+        Raylib.SetShaderValue(_shader, _fogRange, new Vector2(MathF.Min(l.FogStart, end * 0.8f), end), ShaderUniformDataType.Vec2);
+        _lastOffset = _lastScale = new Vector2(float.NaN);
+        _lastProgress = _lastUnlit = float.NaN;
+        _lastTexture = uint.MaxValue;
+    }
+
+    public void SetDraw(in MeshDraw d, Texture2D texture)
+    {
+        if (texture.Id != _lastTexture)
+        {
+            Raylib.SetMaterialTexture(ref _material, MaterialMapIndex.Albedo, texture);
+            _lastTexture = texture.Id;
+        }
+        WorldRenderer.SetColor(ref _material, d.Color);
+        Set(_offset, d.TextureOffset, ref _lastOffset);
+        Set(_scale, d.TextureScale == default ? Vector2.One : d.TextureScale, ref _lastScale);
+        Set(_progress, d.Progress, ref _lastProgress);
+        Set(_unlit, d.Unlit ? 1f : 0f, ref _lastUnlit);
+    }
+
+    private void Set(int loc, Vector2 v, ref Vector2 last)
     {
         if (v == last) return;
         last = v;
-        Raylib.SetShaderValue(s, loc, v, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_shader, loc, v, ShaderUniformDataType.Vec2);
     }
 
-    public void Set(Shader s, int loc, float v, ref float last)
+    private void Set(int loc, float v, ref float last)
     {
         if (v == last) return;
         last = v;
-        Raylib.SetShaderValue(s, loc, v, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, loc, v, ShaderUniformDataType.Float);
     }
+
+    public void Dispose() => Raylib.UnloadShader(_shader);
 }
 
 /// <summary>World texts drawn once into a picture each and kept while they are in use.</summary>
