@@ -1,0 +1,58 @@
+namespace Zarnik.Host;
+
+/// <summary>
+/// Keeps the live render components for the backend to draw, the size of the screen they are
+/// drawn to (1280×720 until a backend says otherwise), and moves trails and particles on game
+/// time after the late frame calls, once objects have reached their places for the frame.
+/// </summary>
+public sealed class RenderSystem : EngineSystem
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    public override int Order => 200;
+
+    public int ScreenWidth { get; private set; } = DefaultWidth;
+    public int ScreenHeight { get; private set; } = DefaultHeight;
+
+    public List<Renderer> Renderers { get; } = new();
+    public List<Camera> Cameras { get; } = new();
+    public List<TrailRenderer> Trails { get; } = new();
+    public List<ParticleSystem> ParticleSystems { get; } = new();
+    public List<TextMesh> TextMeshes { get; } = new();
+
+    /// <summary>The sky, light and fog of the active scene.</summary>
+    public RenderSettings Settings => RenderSettings.Of(Engine.ActiveScene);
+
+    /// <summary>The first live camera tagged "MainCamera", in the order they became live.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var c in Cameras)
+                if (c.Owner.Tag == Camera.MainCameraTag) return c;
+            return null;
+        }
+    }
+
+    /// <summary>Cameras to draw with, in ascending depth.</summary>
+    public IEnumerable<Camera> CamerasByDepth => Cameras.OrderBy(c => c.Depth).ThenBy(c => c.CreationOrder);
+
+    public void SetScreenSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"A screen of {width}×{height} pixels cannot be drawn to.");
+        ScreenWidth = width;
+        ScreenHeight = height;
+    }
+
+    protected internal override void AfterLateFrame()
+    {
+        var time = Engine.Time;
+        for (int i = 0; i < Trails.Count; i++) Trails[i].Track(time.Time);
+        for (int i = 0; i < ParticleSystems.Count; i++)
+        {
+            var p = ParticleSystems[i];
+            p.Simulate(p.UseUnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime);
+        }
+    }
+}

@@ -1,0 +1,21 @@
+namespace Zarnik.Host;
+
+/// <summary>One label painted during the interface pass. The rectangle is in screen pixels measured from the top left, as immediate-mode painting measures.</summary>
+public readonly record struct GuiLabel(float X, float Y, float Width, float Height, string Text, int FontSize, Color Color, TextAnchor Alignment, FontStyle Style);
+
+/// <summary>
+/// The labels behaviours paint from their interface call. The list is emptied just before the
+/// pass, so after a frame it holds exactly what that frame painted.
+/// </summary>
+public sealed class ImmediateGui
+{
+    private readonly List<GuiLabel> _labels = new();
+
+    public IReadOnlyList<GuiLabel> Labels => _labels;
+
+    public void Label(float x, float y, float width, float height, string text, int fontSize = 14, Color? color = null,
+        TextAnchor alignment = TextAnchor.UpperLeft, FontStyle style = FontStyle.Normal)
+        => _labels.Add(new GuiLabel(x, y, width, height, text ?? "", fontSize, color ?? Color.White, alignment, style));
+
+    internal void BeginPass() => _labels.Clear();
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+
+namespace Zarnik.Host;
+
+/// <summary>One interface element to draw, in the order to draw it.</summary>
+public readonly record struct UIDrawItem(Graphic Graphic, Rect ScreenRect, Color Color, Canvas Canvas);
+
+/// <summary>
+/// Keeps the live canvases, elements, controls and selection systems; lays the canvases out
+/// into screen rectangles for the backend and for pointer hits; holds the immediate-mode
+/// labels and whether the mouse cursor shows.
+/// </summary>
+public sealed class UISystem : EngineSystem
+{
+    private readonly List<UIDrawItem> _drawList = new();
+
+    public override int Order => 210;
+
+    public List<Canvas> Canvases { get; } = new();
+    public List<Graphic> Graphics { get; } = new();
+    public List<Selectable> Selectables { get; } = new();
+    public List<EventSystem> EventSystems { get; } = new();
+    public ImmediateGui Gui { get; } = new();
+    public bool CursorVisible { get; set; } = true;
+
+    /// <summary>The first live selection system.</summary>
+    public EventSystem? EventSystem => EventSystems.Count > 0 ? EventSystems[0] : null;
+
+    /// <summary>
+    /// Every shown element of every root canvas: canvases by sorting order, elements in
+    /// hierarchy order so later ones draw on top. Fully transparent elements are left out.
+    /// </summary>
+    public IReadOnlyList<UIDrawItem> BuildDrawList()
+    {
+        _drawList.Clear();
+        foreach (var canvas in RootCanvases())
+            Collect(canvas.Owner, canvas, _drawList, keepTransparent: false);
+        return _drawList;
+    }
+
+    private IEnumerable<Canvas> RootCanvases()
+        => Canvases.Where(c => c.Owner.Transform.Parent?.Owner.GetComponentInParent<Canvas>() is null)
+                   .OrderBy(c => c.SortingOrder).ThenBy(c => c.CreationOrder);
+
+    private static void Collect(SceneObject obj, Canvas canvas, List<UIDrawItem> into, bool keepTransparent)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        foreach (var c in obj.Components)
+        {
+            if (c is not Graphic g || !g.IsLive || g.RectTransform is not { } rt) continue;
+            var color = g.ShownColor;
+            if (color.A <= 0f && !keepTransparent) continue;
+            into.Add(new UIDrawItem(g, rt.ScreenRect, color, canvas));
+        }
+        foreach (var child in obj.Transform.Children) Collect(child.Owner, canvas, into, keepTransparent);
+    }
+
+    /// <summary>
+    /// The control under the point: the topmost element there that takes pointer hits (a
+    /// transparent one too, it still catches the pointer) decides, through the control it belongs to.
+    /// </summary>
+    public Selectable? SelectableAt(Vector2 screenPoint)
+    {
+        var items = new List<UIDrawItem>();
+        foreach (var canvas in RootCanvases()) Collect(canvas.Owner, canvas, items, keepTransparent: true);
+        for (int i = items.Count - 1; i >= 0; i--)
+        {
+            var item = items[i];
+            if (!item.Graphic.RaycastTarget || !item.ScreenRect.Contains(screenPoint)) continue;
+            if (!CanvasGroup.AllowsRaycasts(item.Graphic.Owner)) continue;
+            var s = item.Graphic.Owner.GetComponentInParent<Selectable>();
+            return s is not null && s.IsInteractable() ? s : null;
+        }
+        return null;
+    }
+
+    // The pass that follows the end of the frame paints afresh.
+    protected internal override void EndOfFrame() => Gui.BeginPass();
+}
