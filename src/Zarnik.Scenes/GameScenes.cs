@@ -8,7 +8,7 @@ public static class GameScenes
 {
     public static BuildList CreateBuildList() => new(
     [
-        Placeholder("Splash"),
+        ShowroomScene.Definition,
         Placeholder("Title"),
         Placeholder("House"),
         Placeholder("Level1"),

@@ -104,7 +104,7 @@ public static class DrawBenchmark
     {
         using var fonts = FontLibrary.Open(FontLibrary.DefaultFolder);
         using var world = new WorldRenderer(fonts);
-        var ui = new UiRenderer(fonts);
+        var ui = new UiRenderer(fonts, world);
         var wf = new WorldFrame();
         var uf = new UiFrame();
         var items = Geometry().ToArray();

@@ -82,18 +82,23 @@ public sealed class DesktopSession : IDisposable
         Fonts = FontLibrary.Open(FontLibrary.DefaultFolder, engine.Log.Error);
         Fonts.LoadPending();
         _world = new WorldRenderer(Fonts);
-        _ui = new UiRenderer(Fonts);
+        _ui = new UiRenderer(Fonts, _world);
         _audio = AudioOutput.Start(engine.Log.Info);
         _reader = new SceneReader(engine);
         _display = engine.GetSystem<Display>();
         _displayApplier = new DisplayApplier(window, _display);
         _displayApplier.Start(engine.Prefs, options.Windowed);
-        _displayApplier.Apply();
+        _displayApplier.Apply(true);
         engine.GetSystem<InputSystem>().AddSource(new DeviceFeeder());
+        _reader.ReportScreenSize(window.Width, window.Height);
     }
 
     /// <summary>After the game's step of the frame: the display settings it changed reach the window.</summary>
-    public void AfterGameStep() => _displayApplier.Apply();
+    public void AfterGameStep()
+    {
+        _displayApplier.Apply(_engine.FindSystem<UISystem>()?.CursorVisible ?? true);
+        _reader.ReportScreenSize(_window.Width, _window.Height);
+    }
 
     public FontLibrary Fonts { get; }
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Zarnik.Desktop.Drawing;
 
 /// <summary>The solid shapes our meshes come in, each made once.</summary>
-public enum MeshShape { Box, Sphere, Capsule, Cylinder, Plane, Quad }
+public enum MeshShape { Box, Sphere, Capsule, Cylinder, Plane, Quad, Cone, Custom }
 
 /// <summary>The procedural textures a material can show.</summary>
 public enum TexturePattern { None, Checker, Noise, Stripes, Clouds, Grass, Water, Soft }
@@ -15,6 +15,13 @@ public struct MeshDraw
     public Matrix4x4 World;
     public Vector4 Color;
     public TexturePattern Texture;
+    /// <summary>A picture made by the game; drawn instead of <see cref="Texture"/> when set.</summary>
+    public Zarnik.Host.Texture? Picture;
+    /// <summary>The vertices when <see cref="Shape"/> is <see cref="MeshShape.Custom"/>.</summary>
+    public Zarnik.Host.Mesh? CustomMesh;
+    /// <summary>Transparent surfaces draw by ascending order first, then back to front.</summary>
+    public int SortingOrder;
+    public bool Additive;
     public Vector2 TextureOffset;
     public Vector2 TextureScale;
     /// <summary>1 draws the surface whole, 0 fully dissolved.</summary>
@@ -33,6 +40,9 @@ public struct WorldText
     public Vector4 Color;
     /// <summary>-1 left, 0 centre, 1 right of the anchor.</summary>
     public int Alignment;
+    /// <summary>Where the anchor sits on the text block: −1/0/1 left/centre/right and upper/middle/lower.</summary>
+    public int AnchorX, AnchorY;
+    public float LineSpacing;
     public bool Bold;
     internal float Depth;
 }
@@ -88,6 +98,7 @@ public struct SkyView
 public sealed class TrailDraw
 {
     public readonly List<(Vector3 point, float width, Vector4 color)> Points = new();
+    public void Clear() => Points.Clear();
 }
 
 /// <summary>Everything the world pass draws in one frame, filled from the scene's render model.</summary>
@@ -101,6 +112,7 @@ public sealed class WorldFrame
     public readonly List<WorldText> Texts = new();
     public readonly List<BlobShadow> Shadows = new();
     public readonly List<TrailDraw> Trails = new();
+    private readonly List<TrailDraw> _spareTrails = new();
     /// <summary>Particles as camera-facing soft quads: position, size, colour.</summary>
     public readonly List<(Vector3 position, float size, Vector4 color)> Particles = new();
 
@@ -112,7 +124,18 @@ public sealed class WorldFrame
         Meshes.Clear();
         Texts.Clear();
         Shadows.Clear();
+        foreach (var t in Trails) { t.Clear(); _spareTrails.Add(t); }
         Trails.Clear();
         Particles.Clear();
+    }
+
+    /// <summary>A trail to fill, reusing last frame's lists.</summary>
+    public TrailDraw NewTrail()
+    {
+        TrailDraw t;
+        if (_spareTrails.Count > 0) { t = _spareTrails[^1]; _spareTrails.RemoveAt(_spareTrails.Count - 1); }
+        else t = new TrailDraw();
+        Trails.Add(t);
+        return t;
     }
 }

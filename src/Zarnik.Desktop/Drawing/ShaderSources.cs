@@ -10,6 +10,7 @@ internal static class ShaderSources
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -25,8 +26,10 @@ internal static class ShaderSources
         out vec3 localPosition;
         out vec3 fragLight;
         out float fragFog;
+        out vec4 fragColor;
         void main()
         {
+            fragColor = vertexColor;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             localPosition = vertexPosition;
             fragTexCoord = vertexTexCoord;
@@ -48,6 +51,7 @@ internal static class ShaderSources
         in vec3 localPosition;
         in vec3 fragLight;
         in float fragFog;
+        in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec2 texOffset;
@@ -73,7 +77,7 @@ internal static class ShaderSources
         #endif
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord * texScale + texOffset) * colDiffuse;
+            vec4 base = texture(texture0, fragTexCoord * texScale + texOffset) * colDiffuse * fragColor;
         #ifdef DISSOLVE
             float n = 0.65 * noise(localPosition * 7.0) + 0.35 * noise(localPosition * 19.0);
             if (n > progress) discard;

@@ -11,7 +11,10 @@ public struct UiCommand
     /// <summary>Left, top, width, height in window pixels.</summary>
     public Vector4 Rect;
     public Vector4 Color;
-    public TexturePattern Texture;
+    /// <summary>An image's picture, drawn tinted by <see cref="Color"/>; null for a plain rectangle.</summary>
+    public Zarnik.Host.Texture? Picture;
+    /// <summary>The part of the picture shown, as fractions (left, top, width, height).</summary>
+    public Vector4 Source;
     public string? Text;
     public float FontSize;
     public bool Bold;

@@ -5,7 +5,7 @@ using Zarnik.Desktop.Text;
 namespace Zarnik.Desktop.Drawing;
 
 /// <summary>Draws the interface commands on top of the world picture.</summary>
-public sealed class UiRenderer(FontLibrary fonts)
+public sealed class UiRenderer(FontLibrary fonts, WorldRenderer world)
 {
     public void Draw(UiFrame ui)
     {
@@ -16,7 +16,14 @@ public sealed class UiRenderer(FontLibrary fonts)
             {
                 case UiKind.Rect:
                 case UiKind.Image:
-                    if (c.Color.W > 0f) Raylib.DrawRectangleRec(r, WorldRenderer.ToColor(c.Color));
+                    if (c.Picture is { } pic && c.Color.W > 0f)
+                    {
+                        var tex = world.Gpu.Texture(pic);
+                        var src = c.Source == default ? new Vector4(0, 0, 1, 1) : c.Source;
+                        var srcRect = new Rectangle(src.X * tex.Width, src.Y * tex.Height, src.Z * tex.Width, src.W * tex.Height);
+                        Raylib.DrawTexturePro(tex, srcRect, r, Vector2.Zero, 0f, WorldRenderer.ToColor(c.Color));
+                    }
+                    else if (c.Color.W > 0f) Raylib.DrawRectangleRec(r, WorldRenderer.ToColor(c.Color));
                     if (c.Outline > 0f) Raylib.DrawRectangleLinesEx(r, c.Outline, WorldRenderer.ToColor(c.OutlineColor));
                     break;
                 case UiKind.Text:

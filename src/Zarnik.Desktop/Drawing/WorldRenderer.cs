@@ -12,6 +12,10 @@ public sealed class WorldRenderer : IDisposable
 {
     private readonly FontLibrary _fonts;
     private readonly ProceduralTextures _textures = new();
+    private readonly GpuCache _gpu = new();
+
+    /// <summary>The uploaded game textures, shared with the interface pass.</summary>
+    internal GpuCache Gpu => _gpu;
     private readonly Dictionary<MeshShape, Mesh> _meshes = new();
     private readonly LitShader _solid, _dissolve;
     private Shader _sky, _fxaa;
@@ -29,6 +33,7 @@ public sealed class WorldRenderer : IDisposable
         _meshes[MeshShape.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
         _meshes[MeshShape.Sphere] = Raylib.GenMeshSphere(0.5f, 18, 24);
         _meshes[MeshShape.Cylinder] = Raylib.GenMeshCylinder(0.5f, 1f, 24);
+        _meshes[MeshShape.Cone] = Raylib.GenMeshCone(0.5f, 1f, 24);
         _meshes[MeshShape.Plane] = Raylib.GenMeshPlane(1f, 1f, 16, 16); // subdivided for the per-vertex fog
         _meshes[MeshShape.Quad] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
         _meshes[MeshShape.Capsule] = _meshes[MeshShape.Cylinder];
@@ -59,7 +64,7 @@ public sealed class WorldRenderer : IDisposable
     {
         // Text pictures are drawn before the world pass: texture modes do not nest.
         foreach (var t in frame.Texts)
-            if (!string.IsNullOrEmpty(t.Text)) _textCache.Get(t.Text, t.Bold);
+            if (!string.IsNullOrEmpty(t.Text)) _textCache.Get(t.Text, t.Bold, t.Alignment);
         bool offscreen = antiAlias || quality.ResolutionScale < 0.999f;
         LastPassWasOffscreen = offscreen;
         if (!offscreen)
@@ -169,40 +174,52 @@ public sealed class WorldRenderer : IDisposable
         // Solid surfaces near to far, so hidden pixels fail the depth test early; transparent
         // ones far to near, the only order in which they blend correctly.
         if (opaque) _order.Sort((a, b) => list[a].Depth.CompareTo(list[b].Depth));
-        else _order.Sort((a, b) => list[b].Depth.CompareTo(list[a].Depth));
+        else _order.Sort((a, b) => list[a].SortingOrder != list[b].SortingOrder
+            ? list[a].SortingOrder.CompareTo(list[b].SortingOrder)
+            : list[b].Depth.CompareTo(list[a].Depth));
         if (!opaque) Rlgl.DisableDepthMask();
+        bool additive = false;
         foreach (int i in _order)
         {
             var d = list[i];
+            if (d.Additive != additive)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.SetBlendMode(d.Additive ? BlendMode.Additive : BlendMode.Alpha);
+                additive = d.Additive;
+            }
             var shader = d.Progress < 0.999f ? _dissolve : _solid;
-            shader.SetDraw(d, _textures.Get(d.Texture));
+            shader.SetDraw(d, d.Picture is { } pic ? _gpu.Texture(pic) : _textures.Get(d.Texture));
             bool flipped = d.World.GetDeterminant() < 0f;
             if (flipped) Rlgl.DisableBackfaceCulling();
-            DrawShape(shader, d.Shape, d.World);
+            if (d.Shape == MeshShape.Custom) { if (d.CustomMesh is { } cm) Draw(shader, _gpu.Mesh(cm), d.World); }
+            else DrawShape(shader, d.Shape, d.World);
             if (flipped) Rlgl.EnableBackfaceCulling();
         }
+        if (additive) Rlgl.SetBlendMode(BlendMode.Alpha);
         if (!opaque) Rlgl.EnableDepthMask();
     }
 
-    private static readonly Matrix4x4 s_cylinderFix = Matrix4x4.CreateScale(1f, 2f, 1f) * Matrix4x4.CreateTranslation(0f, -1f, 0f);
-    private static readonly Matrix4x4 s_capsuleBody = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
-    private static readonly Matrix4x4 s_capsuleTop = Matrix4x4.CreateTranslation(0f, 0.5f, 0f);
-    private static readonly Matrix4x4 s_capsuleBottom = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
-    private static readonly Matrix4x4 s_planeFix = Matrix4x4.CreateScale(10f, 1f, 10f);
+    // Every built-in shape fits the unit cube, centred on its object: the box, a sphere of
+    // diameter 1, cylinder and cone 1 across and 1 high, a capsule 0.5 across and 1 high, and the
+    // plane and quad 1 by 1 (the plane facing up, the quad facing −Z).
+    private static readonly Matrix4x4 s_centreUp = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
+    private static readonly Matrix4x4 s_capsuleBody = Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(0f, -0.25f, 0f);
+    private static readonly Matrix4x4 s_capsuleTop = Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(0f, 0.25f, 0f);
+    private static readonly Matrix4x4 s_capsuleBottom = Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(0f, -0.25f, 0f);
     private static readonly Matrix4x4 s_quadFix = Matrix4x4.CreateRotationX(-MathF.PI / 2f);
 
     private void DrawShape(LitShader shader, MeshShape shape, in Matrix4x4 world)
     {
         switch (shape)
         {
-            case MeshShape.Cylinder: Draw(shader, _meshes[MeshShape.Cylinder], s_cylinderFix * world); break;
+            case MeshShape.Cylinder: Draw(shader, _meshes[MeshShape.Cylinder], s_centreUp * world); break;
+            case MeshShape.Cone: Draw(shader, _meshes[MeshShape.Cone], s_centreUp * world); break;
             case MeshShape.Capsule:
-                // A capsule of height 2 and radius 0.5: a unit-high body and two half-spheres.
                 Draw(shader, _meshes[MeshShape.Cylinder], s_capsuleBody * world);
                 Draw(shader, _meshes[MeshShape.Sphere], s_capsuleTop * world);
                 Draw(shader, _meshes[MeshShape.Sphere], s_capsuleBottom * world);
                 break;
-            case MeshShape.Plane: Draw(shader, _meshes[MeshShape.Plane], s_planeFix * world); break;
             case MeshShape.Quad: Draw(shader, _meshes[MeshShape.Quad], s_quadFix * world); break;
             default: Draw(shader, _meshes[shape], world); break;
         }
@@ -325,10 +342,12 @@ public sealed class WorldRenderer : IDisposable
         {
             var t = list[i];
             if (string.IsNullOrEmpty(t.Text)) continue;
-            var picture = _textCache.Get(t.Text, t.Bold);
-            float h = t.LineHeight * picture.Lines;
+            var picture = _textCache.Get(t.Text, t.Bold, t.Alignment);
+            // The picture's height holds the lines plus a margin; scale it so one line is LineHeight high.
+            float h = t.LineHeight * picture.Height / (float)WorldTextCache.PixelSize / Math.Max(1, picture.Lines) * picture.Lines;
             float w = h * picture.Width / picture.Height;
-            float left = t.Alignment switch { < 0 => 0f, > 0 => -w, _ => -w / 2 };
+            float left = t.AnchorX switch { < 0 => 0f, > 0 => -w, _ => -w / 2 };
+            float top = t.AnchorY switch { < 0 => 0f, > 0 => h, _ => h / 2 };
             // Corners in the object's own space (x right, y up), taken into the world and then into GL.
             Vector3 P(float x, float y) => WorldSpace.ToGl(Vector3.Transform(new Vector3(x, y, 0f), t.World));
             var c = ToColor(t.Color);
@@ -336,10 +355,11 @@ public sealed class WorldRenderer : IDisposable
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);
             // The picture is stored upside down, so v runs from 1 at the top to 0 at the bottom.
-            Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(P(left, h / 2).X, P(left, h / 2).Y, P(left, h / 2).Z);
-            Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(P(left, -h / 2).X, P(left, -h / 2).Y, P(left, -h / 2).Z);
-            Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(P(left + w, -h / 2).X, P(left + w, -h / 2).Y, P(left + w, -h / 2).Z);
-            Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(P(left + w, h / 2).X, P(left + w, h / 2).Y, P(left + w, h / 2).Z);
+            var tl = P(left, top); var bl = P(left, top - h); var br = P(left + w, top - h); var tr = P(left + w, top);
+            Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(tl.X, tl.Y, tl.Z);
+            Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(bl.X, bl.Y, bl.Z);
+            Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(br.X, br.Y, br.Z);
+            Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(tr.X, tr.Y, tr.Z);
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
@@ -354,6 +374,7 @@ public sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         _textCache.Dispose();
+        _gpu.Dispose();
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
         foreach (var m in _meshes.Where(kv => kv.Key != MeshShape.Capsule)) Raylib.UnloadMesh(m.Value);
         _solid.Dispose();
@@ -443,16 +464,17 @@ internal sealed class LitShader : IDisposable
 internal sealed class WorldTextCache(FontLibrary fonts) : IDisposable
 {
     public const int PixelSize = 64;
-    private readonly Dictionary<(string, bool), Entry> _entries = new();
+    private readonly Dictionary<(string, bool, int), Entry> _entries = new();
 
     public sealed record Entry(RenderTexture2D Target, int Width, int Height, int Lines)
     {
         public Texture2D Texture => Target.Texture;
     }
 
-    public Entry Get(string text, bool bold)
+    public Entry Get(string text, bool bold, int alignment)
     {
-        if (_entries.TryGetValue((text, bold), out var e)) return e;
+        if (_entries.TryGetValue((text, bold, alignment), out var e)) return e;
+        text = text.Length > 2000 ? text[..2000] : text;
         if (_entries.Count > 256) Clear();
         fonts.LoadPending();
         var size = fonts.Measure(text, PixelSize, bold);
@@ -462,10 +484,12 @@ internal sealed class WorldTextCache(FontLibrary fonts) : IDisposable
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginTextureMode(rt);
         Raylib.ClearBackground(new Color(255, 255, 255, 0));
-        fonts.Draw(text, new Vector2(4, 4), PixelSize, Color.White, bold);
+        var widths = fonts.LineWidths(text, PixelSize, bold);
+        fonts.Draw(text, new Vector2(4, 4), PixelSize, Color.White, bold, 0f, 1f,
+            line => 4 + alignment switch { < 0 => 0f, > 0 => size.X - widths[line], _ => (size.X - widths[line]) / 2 });
         Raylib.EndTextureMode();
-        e = new Entry(rt, w, h, Math.Max(1, text.Count(c => c == '\n') + 1));
-        _entries[(text, bold)] = e;
+        e = new Entry(rt, w, h, widths.Count);
+        _entries[(text, bold, alignment)] = e;
         return e;
     }
 

@@ -32,17 +32,19 @@ public sealed class DisplayApplier(GameWindow window, Display display)
     }
 
     /// <summary>After each frame's game step: applies what changed since the last look.</summary>
-    public void Apply()
+    public void Apply(bool interfaceWantsCursor)
     {
+        // Either the display settings or the interface may hide the pointer.
+        bool cursor = display.CursorVisible && interfaceWantsCursor;
+        if (cursor != _cursorShown)
+        {
+            if (cursor) Raylib.ShowCursor(); else Raylib.HideCursor();
+            _cursorShown = cursor;
+        }
         if (display.Revision != _appliedRevision)
         {
             _appliedRevision = display.Revision;
             window.SetVSync(display.VSyncCount > 0);
-            if (display.CursorVisible != _cursorShown)
-            {
-                if (display.CursorVisible) Raylib.ShowCursor(); else Raylib.HideCursor();
-                _cursorShown = display.CursorVisible;
-            }
             var wanted = (display.Width, display.Height, display.Mode);
             if (wanted != _applied)
             {
