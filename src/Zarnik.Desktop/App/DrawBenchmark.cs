@@ -5,6 +5,9 @@ using Zarnik.Desktop.CommandLine;
 using Zarnik.Desktop.Drawing;
 using Zarnik.Desktop.Platform;
 using Zarnik.Desktop.Text;
+using Zarnik.Host;
+using HostColor = Zarnik.Host.Color;
+using Color = Raylib_cs.Color;
 
 namespace Zarnik.Desktop.App;
 
@@ -70,12 +73,13 @@ public static class DrawBenchmark
         var cube = Raylib.GenMeshCube(1f, 1f, 1f);
         var mat = Raylib.LoadMaterialDefault();
         var items = Geometry().ToArray();
-        var cam = new Camera3D(new Vector3(0, 10, 12), new Vector3(0, 0, -10), Vector3.UnitY, 60f, CameraProjection.Perspective);
+        var cam = new Camera3D(WorldSpace.ToGl(BareCameraPosition), WorldSpace.ToGl(BareCameraTarget), Vector3.UnitY, 60f, CameraProjection.Perspective);
+        Rlgl.SetClipPlanes(0.1, 500);
         var watch = Stopwatch.StartNew();
         for (int f = 0; f < frames; f++)
         {
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.SkyBlue);
+            Raylib.ClearBackground(new Color(102, 178, 230, 255));
             Raylib.BeginMode3D(cam);
             foreach (var (pos, size, color, transparent) in items)
             {
@@ -83,7 +87,7 @@ public static class DrawBenchmark
                 SetColor(ref mat, color);
                 Raylib.DrawMesh(cube, mat, Matrix4x4.Transpose(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(WorldSpace.ToGl(pos))));
             }
-            foreach (var (pos, size, color, transparent) in items.Where(i => i.transparent).OrderByDescending(i => Vector3.Distance(i.pos, cam.Position)))
+            foreach (var (pos, size, color, transparent) in items.Where(i => i.transparent).OrderByDescending(i => Vector3.Distance(i.pos, BareCameraPosition)))
             {
                 SetColor(ref mat, color);
                 Raylib.DrawMesh(cube, mat, Matrix4x4.Transpose(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(WorldSpace.ToGl(pos))));
@@ -98,37 +102,59 @@ public static class DrawBenchmark
         return fps;
     }
 
-    private static unsafe void SetColor(ref Material m, Vector4 c) => m.Maps[(int)MaterialMapIndex.Albedo].Color = WorldRenderer.ToColor(c);
+    private static unsafe void SetColor(ref Raylib_cs.Material m, Vector4 c) => m.Maps[(int)MaterialMapIndex.Albedo].Color = WorldRenderer.ToColor(c);
+
+    /// <summary>The same geometry as a host scene: renderers, a camera and a canvas, read and drawn by our backend.</summary>
+    public static SceneDefinition BenchScene() => new("DrawBench", scene =>
+    {
+        var cam = scene.CreateObject("Main Camera");
+        cam.Tag = Camera.MainCameraTag;
+        cam.Transform.Position = BareCameraPosition;
+        cam.Transform.LookAt(BareCameraTarget);
+        cam.Add(new Camera { FieldOfView = 60f, NearClip = 0.1f, FarClip = 500f, Clear = CameraClear.SolidColor, BackgroundColor = new HostColor(0.4f, 0.7f, 0.9f) });
+        int i = 0;
+        foreach (var (pos, size, color, transparent) in Geometry())
+        {
+            var obj = scene.CreateObject("Item" + i++);
+            obj.Transform.Position = pos;
+            obj.Transform.LocalScale = size;
+            var r = obj.Add(new Renderer { Mesh = MeshKind.Box });
+            r.SharedMaterial = new Zarnik.Host.Material(obj.Name, HostColor.FromVector4(color)) { Mode = transparent ? RenderMode.Transparent : RenderMode.Opaque };
+        }
+        var canvas = UIBuilder.CreateCanvas(scene, "Canvas", Width, Height);
+        var top = new Vector2(0f, 1f);
+        UIBuilder.CreateImage(canvas.Owner, "Panel", top, new Vector2(300, 80), new Vector2(20, -20), new HostColor(0f, 0f, 0f, 0.5f)).RectTransform!.Pivot = top;
+        UIBuilder.CreateText(canvas.Owner, "Berries", "Berries 42", top, new Vector2(260, 40), new Vector2(40, -40), 40, TextAnchor.UpperLeft).RectTransform!.Pivot = top;
+    });
+
+    // Both loops look from the same place: the host's point, mirrored for the bare GL loop.
+    private static readonly Vector3 BareCameraPosition = new(0, 10, -12);
+    private static readonly Vector3 BareCameraTarget = new(0, 0, 10);
 
     private static double BackendLoop(int frames, string? screenshot)
     {
+        using var engine = new Engine(new EngineOptions { BuildList = new BuildList([BenchScene()]) });
+        engine.StartScene(0);
         using var fonts = FontLibrary.Open(FontLibrary.DefaultFolder);
         using var world = new WorldRenderer(fonts);
         var ui = new UiRenderer(fonts, world);
+        var reader = new SceneReader(engine);
+        reader.ReportScreenSize(Width, Height);
         var wf = new WorldFrame();
         var uf = new UiFrame();
-        var items = Geometry().ToArray();
+        var quality = RenderQuality.ForLevel(5);
         var watch = Stopwatch.StartNew();
         for (int f = 0; f < frames; f++)
         {
+            engine.RunFrame();
             wf.Clear();
             uf.Clear();
-            wf.HasCamera = true;
-            wf.Camera = new CameraView
-            {
-                Position = new Vector3(0, 10, -12),
-                Rotation = Quaternion.CreateFromYawPitchRoll(0f, MathF.Atan2(10, 22), 0f),
-                FieldOfView = 60f, Near = 0.1f, Far = 500f, Background = new Vector4(0.5f, 0.7f, 0.9f, 1f),
-            };
-            foreach (var (pos, size, color, _) in items)
-                wf.Meshes.Add(new MeshDraw { Shape = MeshShape.Box, World = WorldSpace.Trs(pos, Quaternion.Identity, size), Color = color, Progress = 1f });
-            uf.Rect(new Vector4(20, 20, 300, 80), new Vector4(0, 0, 0, 0.5f));
-            uf.Text("Berries 42", new Vector4(40, 40, 260, 40), 40, Vector4.One);
+            reader.Read(wf, uf, Width, Height, quality);
             fonts.LoadPending();
             Raylib.BeginDrawing();
-            world.Render(wf, Width, Height, RenderQuality.ForLevel(5), antiAlias: false);
+            world.Render(wf, Width, Height, quality, antiAlias: false);
             ui.Draw(uf);
-            if (screenshot is not null && f == frames - 1) Screenshot.Save(screenshot, new Zarnik.Host.DebugLog());
+            if (screenshot is not null && f == frames - 1) Screenshot.Save(screenshot, engine.Log);
             Raylib.EndDrawing();
         }
         return frames / watch.Elapsed.TotalSeconds;

@@ -17,6 +17,7 @@ public sealed partial class SceneReader(Engine engine)
     public const string DissolveProperty = "_Progress";
 
     private readonly List<(Vector3 min, Vector3 max)> _ground = new();
+    private bool _groundCollected;
 
     public Engine Engine { get; } = engine;
 
@@ -76,7 +77,7 @@ public sealed partial class SceneReader(Engine engine)
         }
 
         var camPos = f.Camera.Position;
-        CollectGround(rs);
+        _groundCollected = false;
         foreach (var r in rs.Renderers)
         {
             if (!r.IsVisible || r.Mesh == MeshKind.None) continue;
@@ -197,6 +198,11 @@ public sealed partial class SceneReader(Engine engine)
 
     private void AddShadow(WorldFrame f, Renderer r, Vector3 at)
     {
+        if (!_groundCollected)
+        {
+            CollectGround(Engine.GetSystem<RenderSystem>());
+            _groundCollected = true;
+        }
         float best = float.MinValue;
         foreach (var (min, max) in _ground)
             if (at.X >= min.X && at.X <= max.X && at.Z >= min.Z && at.Z <= max.Z && max.Y <= at.Y + 0.05f && max.Y > best)

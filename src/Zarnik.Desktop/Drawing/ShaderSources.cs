@@ -5,8 +5,10 @@ internal static class ShaderSources
 {
     // Light and fog are worked out per vertex (meshes are small, planes are subdivided), which
     // keeps the per-pixel work to one texture read.
-    public const string LitVertex = """
-        #version 330
+    public static string LitVertex(bool dissolve) => "#version 330\n" + (dissolve ? "#define DISSOLVE\n" : "") + LitVertexBody;
+
+    // Few values pass from the vertex to the pixel stage: each one costs per pixel in software GL.
+    private const string LitVertexBody = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -20,23 +22,25 @@ internal static class ShaderSources
         uniform vec3 viewPos;
         uniform vec2 fogRange;
         uniform float unlit;
-        out vec3 fragPosition;
         out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        out vec3 localPosition;
         out vec3 fragLight;
         out float fragFog;
         out vec4 fragColor;
+        #ifdef DISSOLVE
+        out vec3 localPosition;
+        #endif
         void main()
         {
             fragColor = vertexColor;
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+        #ifdef DISSOLVE
             localPosition = vertexPosition;
+        #endif
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 normal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragTexCoord = vertexTexCoord;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            float diffuse = max(dot(fragNormal, -sunDir), 0.0);
-            fragLight = mix(ambient * (0.8 + 0.2 * fragNormal.y) + sunColor * diffuse, vec3(1.0), unlit);
-            float fog = clamp((distance(viewPos, fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            float diffuse = max(dot(normal, -sunDir), 0.0);
+            fragLight = mix(ambient * (0.8 + 0.2 * normal.y) + sunColor * diffuse, vec3(1.0), unlit);
+            float fog = clamp((distance(viewPos, position) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             fragFog = fog * fog;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -48,7 +52,6 @@ internal static class ShaderSources
     // texOffset scrolls the main texture; progress dissolves the surface (1 whole, 0 gone).
     private const string LitFragmentBody = """
         in vec2 fragTexCoord;
-        in vec3 localPosition;
         in vec3 fragLight;
         in float fragFog;
         in vec4 fragColor;
@@ -60,6 +63,7 @@ internal static class ShaderSources
         uniform float progress;
         out vec4 finalColor;
         #ifdef DISSOLVE
+        in vec3 localPosition;
         float hash(vec3 p)
         {
             p = fract(p * 0.3183099 + 0.1);

@@ -397,7 +397,7 @@ internal sealed class LitShader : IDisposable
 
     public LitShader(bool dissolve)
     {
-        _shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment(dissolve));
+        _shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex(dissolve), ShaderSources.LitFragment(dissolve));
         _offset = Raylib.GetShaderLocation(_shader, "texOffset");
         _scale = Raylib.GetShaderLocation(_shader, "texScale");
         _sun = Raylib.GetShaderLocation(_shader, "sunDir");
