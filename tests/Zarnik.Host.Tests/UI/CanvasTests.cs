@@ -54,6 +54,7 @@ public class CanvasTests
         Assert.Equal(new Vector2(-910f, -490f), icon.AnchoredPosition);
         Near(new Vector3(-910f, -490f, 0f), icon.LocalPosition);
         AssertRect(new Rect(0f, 0f, 66.667f, 66.667f), icon.ScreenRect);
+        Assert.Equal(new Vector2(33.333f, 33.333f), icon.ScreenPosition, (a, b) => Vector2.Distance(a, b) < 0.01f);
     }
 
     [Fact]
