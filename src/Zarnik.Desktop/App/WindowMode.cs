@@ -97,6 +97,7 @@ public sealed class DesktopSession : IDisposable
     public void AfterGameStep()
     {
         _displayApplier.Apply(_engine.FindSystem<UISystem>()?.CursorVisible ?? true);
+        _audio.AfterFrame(_engine);
         _reader.ReportScreenSize(_window.Width, _window.Height);
     }
 

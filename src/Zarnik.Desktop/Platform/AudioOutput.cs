@@ -19,8 +19,19 @@ public sealed class AudioOutput : IDisposable
         return new AudioOutput(ready);
     }
 
+    private Sound.AudioPlayback? _playback;
+
+    /// <summary>After each frame: that frame's sound goes to the device (nothing at all without one).</summary>
+    public void AfterFrame(Zarnik.Host.Engine engine)
+    {
+        if (!Ready || engine.FindSystem<Zarnik.Host.AudioSystem>() is not { } audio) return;
+        _playback ??= new Sound.AudioPlayback();
+        _playback.AfterFrame(audio, engine.Time.UnscaledDeltaTime);
+    }
+
     public void Dispose()
     {
+        _playback?.Dispose();
         if (Ready) Raylib.CloseAudioDevice();
     }
 }
