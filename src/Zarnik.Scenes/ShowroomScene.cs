@@ -94,13 +94,19 @@ public static class ShowroomScene
         {
             EmissionRate = 0f, StartSpeed = 3f, StartLifetime = 1.2f, StartSize = 0.25f, EndSize = 0.05f,
             StartColor = new Color(1f, 0.85f, 0.3f), EndColor = new Color(1f, 0.3f, 0.1f, 0f), GravityModifier = 0.4f,
-            ConeAngle = 40f, Duration = 1.5f, MaxParticles = 200,
+            ConeAngle = 40f, Duration = 3f, MaxParticles = 200,
         });
         ps.Bursts.Add(new ParticleSystem.Burst(0f, 40));
 
         var sign = scene.CreateObject("Sign");
         sign.Transform.Position = new Vector3(1.5f, 4.2f, 9f);
         sign.Add(new TextMesh { Text = "ZARNIK", CharacterSize = 1.4f, Anchor = TextAnchor.MiddleCenter, Alignment = 0, Color = new Color(1f, 0.97f, 0.85f), FontStyle = FontStyle.Bold });
+
+        // A soft chime every three seconds, as the sparks burst: heard where a sound device exists.
+        var chime = SoundSynth.Chime("Chime", 880f, 1.2f, 0.3f);
+        var samples = new float[AudioClip.DefaultSampleRate * 3];
+        Array.Copy(chime.Samples, samples, Math.Min(chime.Samples.Length, samples.Length));
+        sparks.Add(new AudioSource { Clip = new AudioClip("ChimeEveryThreeSeconds", samples), Loop = true, Volume = 0.6f });
 
         BuildInterface(scene);
     }
