@@ -90,6 +90,7 @@ public sealed class DesktopSession : IDisposable
         _displayApplier.Start(engine.Prefs, options.Windowed);
         _displayApplier.Apply(true);
         engine.GetSystem<InputSystem>().AddSource(new DeviceFeeder());
+        engine.GetSystem<PointerDriver>();
         _reader.ReportScreenSize(window.Width, window.Height);
     }
 
