@@ -149,6 +149,7 @@ public sealed class CharacterController : Collider
             throw new ArgumentException($"A move must be finite; got {motion}.", nameof(motion));
         if (!_live || _world is not { } world) return CollisionFlags.None;
         world.SyncStructure();
+        world.SyncColliderPoses();
 
         var t = Transform;
         var (radius, height) = ScaledSize();
@@ -328,10 +329,11 @@ public sealed class CharacterController : Collider
             float reach = fall + snap;
             if (Sweep(center, -Vector3.UnitY, reach + skin + GroundTolerance, out var hit) && !hit.StartedInside && IsGround(hit, center))
             {
+                // Closer than the skin (pushed out of an overlap, say): settle back to the skin gap.
                 float go = hit.Distance - skin;
                 if (go <= reach + GroundTolerance)
                 {
-                    center.Y -= MathF.Max(go, 0f);
+                    center.Y -= go;
                     Flags |= CollisionFlags.Below;
                     Ground = hit.Collider;
                     return;

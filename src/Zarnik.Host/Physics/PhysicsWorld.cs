@@ -116,11 +116,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     private void SyncBeforeStep(float dt)
     {
         SyncStructure(force: true);
-        for (int i = 0; i < _colliders.Count; i++)
-        {
-            var c = _colliders[i];
-            if (c._ownsBody) FollowTransform(c);
-        }
+        SyncColliderPoses();
         for (int i = 0; i < _rigidbodies.Count; i++)
         {
             var rb = _rigidbodies[i];
@@ -154,6 +150,20 @@ public sealed partial class PhysicsWorld : EngineSystem
             t.Rotation = body.Orientation.ToNumerics();
             rb._writtenPosition = t.Position;
             rb._writtenRotation = t.Rotation;
+        }
+    }
+
+    /// <summary>
+    /// Colliders with bodies of their own jump to where code put their objects. Queries run
+    /// this too, so a controller or a ray sees a platform where it is now, not where the last
+    /// step left it.
+    /// </summary>
+    internal void SyncColliderPoses()
+    {
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (c._ownsBody) FollowTransform(c);
         }
     }
 
