@@ -28,9 +28,11 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     public PhysicsWorld()
     {
+        // Gravity is ours to apply: Jitter2 turns it into velocity one step late, and a body
+        // dropped or thrown must gain g × step in its very first step.
         _world = new World
         {
-            Gravity = DefaultGravity.ToJitter(),
+            Gravity = JVector.Zero,
             BroadPhaseFilter = new LayerAndTriggerFilter(this),
         };
         _triggers = new TriggerTracker(this);
@@ -43,11 +45,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     /// <summary>After the behaviours' fixed-step calls of the same step.</summary>
     public override int Order => 100;
 
-    public Vector3 Gravity
-    {
-        get => _world.Gravity.ToNumerics();
-        set => _world.Gravity = value.ToJitter();
-    }
+    public Vector3 Gravity { get; set; } = DefaultGravity;
 
     /// <summary>Live colliders in creation order.</summary>
     public IReadOnlyList<Collider> Colliders => _colliders;
@@ -133,7 +131,7 @@ public sealed partial class PhysicsWorld : EngineSystem
                 rb._writtenPosition = pos;
                 rb._writtenRotation = rot;
             }
-            rb.ApplyPending(dt);
+            rb.ApplyPending(dt, Gravity);
         }
     }
 
@@ -216,7 +214,6 @@ public sealed partial class PhysicsWorld : EngineSystem
         body.Damping = (0f, 0.005f);
         body.Position = t.Position.ToJitter();
         body.Orientation = t.Rotation.ToJitter();
-        body.AffectedByGravity = rb.UseGravity;
         body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         rb._body = body;
         rb._writtenPosition = t.Position;
