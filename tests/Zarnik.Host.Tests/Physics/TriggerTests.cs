@@ -16,6 +16,7 @@ public class TriggerTests
         { "kinematic body moved by code through", 1, 1, Stays.Some, true },
         { "collider of a child of a rigid body falls through", 1, 1, Stays.Some, true },
         { "fast controller through a thin volume", 1, 1, Stays.Any, true },
+        { "trigger carried by a walking controller passes a static collider", 1, 1, Stays.Some, true },
         { "static collider inside", 0, 0, Stays.None, true },
         { "layers kept apart", 0, 0, Stays.None, true },
         { "volume switched off while inside", 1, 1, Stays.Some, true },
@@ -76,6 +77,15 @@ public class TriggerTests
                 body = Box(s, "Body", new Vector3(0f, 1f, 0f), new Vector3(0.5f, 0.5f, 0.5f));
                 body.Add(new Rigidbody { IsKinematic = true });
                 body.Add(new Slider { velocity = new Vector3(3f, 0f, 0f) });
+                break;
+            case "trigger carried by a walking controller passes a static collider":
+                // A hit volume on a child of the character, over its head, brushing a beam it walks under.
+                Floor(s);
+                var walker = Controller(s, "Walker", Vector3.Zero, new Vector3(3f, 0f, 0f));
+                volume.Transform.SetParent(walker.Transform, keepWorld: false);
+                volume.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
+                volume.GetComponent<BoxCollider>()!.Size = new Vector3(0.4f, 0.6f, 0.4f);
+                body = Box(s, "Body", new Vector3(3f, 2.6f, 0f), new Vector3(1f, 0.4f, 4f));
                 break;
             case "static collider inside":
                 body = Box(s, "Body", new Vector3(3f, 1f, 0f), new Vector3(0.5f, 0.5f, 0.5f));
