@@ -161,7 +161,9 @@ public sealed partial class PhysicsWorld : EngineSystem
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (c._ownsBody) FollowTransform(c);
+            if (!c._ownsBody) continue;
+            if (c.Transform.LossyScale != c._builtScale) Build(c, null);
+            else FollowTransform(c);
         }
     }
 

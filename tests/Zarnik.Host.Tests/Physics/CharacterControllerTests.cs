@@ -211,6 +211,35 @@ public class CharacterControllerTests
     }
 
     [Fact]
+    public void A_turning_carrier_turns_the_controller_with_it()
+    {
+        using var game = Start(s =>
+        {
+            var p = Box(s, "Wheel", new Vector3(0f, -0.25f, 0f), new Vector3(8f, 0.5f, 8f));
+            p.Add(new Spinner { degreesPerSecond = 90f });
+            Controller(s, "Player", new Vector3(2f, 0f, 0f));
+        });
+        var cc = game.Get<CharacterController>("Player");
+        Assert.True(game.RunUntil(() => cc.IsGrounded, 30));
+        var wheel = game.Get("Wheel").Transform;
+        var before = cc.Transform.Position;
+        float startYaw = MathX.ToEuler(wheel.Rotation).Y;
+        game.Run(60);
+        float turned = MathX.DeltaAngle(startYaw, MathX.ToEuler(wheel.Rotation).Y);
+        var expected = Vector3.Transform(new Vector3(before.X, 0f, before.Z), MathX.Euler(0f, turned, 0f));
+        Assert.Equal(expected.X, cc.Transform.Position.X, 0.05f);
+        Assert.Equal(expected.Z, cc.Transform.Position.Z, 0.05f);
+        Assert.Equal(turned, MathX.DeltaAngle(0f, MathX.ToEuler(cc.Transform.Rotation).Y), 1f);
+    }
+
+    /// <summary>Turns its object about the vertical axis.</summary>
+    private sealed class Spinner : Behaviour
+    {
+        public float degreesPerSecond;
+        protected override void OnFrame() => Transform.Rotate(new Vector3(0f, degreesPerSecond * Time.DeltaTime, 0f), inWorldSpace: true);
+    }
+
+    [Fact]
     public void Velocity_is_the_distance_really_gone_over_the_frame_time()
     {
         using var game = Start(s =>

@@ -61,6 +61,26 @@ public class RaycastTests
     }
 
     [Fact]
+    public void A_collider_follows_its_objects_world_scale_even_when_it_changes()
+    {
+        using var game = Start(s =>
+        {
+            var parent = s.CreateObject("Holder");
+            parent.Transform.LocalScale = new Vector3(1f, 1f, 4f);
+            var box = s.CreateObject("Crate", parent);
+            box.Transform.LocalPosition = new Vector3(0f, 0f, 2f);
+            box.Add(new BoxCollider { Center = new Vector3(0f, 0f, 0.5f) });
+        });
+        // Centre at z = (2 + 0.5) × 4 = 10, depth 4: the near face at 8.
+        Assert.True(game.World.Raycast(Vector3.Zero, Vector3.UnitZ, out var h));
+        Assert.Equal(8f, h.Distance, 1e-3f);
+        game.Get("Holder").Transform.LocalScale = Vector3.One;
+        game.Run(1);
+        Assert.True(game.World.Raycast(Vector3.Zero, Vector3.UnitZ, out h));
+        Assert.Equal(2f, h.Distance, 1e-3f);
+    }
+
+    [Fact]
     public void A_ground_ray_finds_a_mesh_floor_below()
     {
         using var game = Start(s =>

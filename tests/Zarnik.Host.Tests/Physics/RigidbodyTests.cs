@@ -76,6 +76,26 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void A_platform_moved_by_code_lifts_the_body_resting_on_it()
+    {
+        using var game = Start(s =>
+        {
+            Box(s, "Lift", new Vector3(0f, -0.5f, 0f), new Vector3(4f, 1f, 4f));
+            Snowball(s).Transform.LocalPosition = new Vector3(0f, 0.25f, 0f);
+        });
+        game.Run(60);
+        var lift = game.Get("Lift").Transform;
+        for (int i = 0; i < 60; i++)
+        {
+            lift.Position += new Vector3(0f, 1f / 60f, 0f);
+            game.Run(1);
+        }
+        game.Run(10);
+        Assert.Equal(1.25f, game.Get("Snowball").Transform.Position.Y, 0.05f);
+        Assert.Contains(game.World.GetDebugShapes(), d => d.Role == DebugShapeRole.Kinematic);
+    }
+
+    [Fact]
     public void Layers_kept_apart_let_a_body_fall_through_the_floor()
     {
         using var game = Start(s =>
