@@ -240,6 +240,28 @@ public class CharacterControllerTests
     }
 
     [Fact]
+    public void Walks_on_a_mesh_floor_and_is_stopped_by_a_mesh_wall()
+    {
+        using var game = Start(s =>
+        {
+            var o = s.CreateObject("Level");
+            var mesh = o.Add(new MeshCollider());
+            // A 10 × 10 floor and, at x = 3, a wall facing the start.
+            mesh.SetMesh(
+                [new(-5f, 0f, -5f), new(5f, 0f, -5f), new(5f, 0f, 5f), new(-5f, 0f, 5f),
+                 new(3f, 0f, -5f), new(3f, 3f, -5f), new(3f, 3f, 5f), new(3f, 0f, 5f)],
+                [0, 2, 1, 0, 3, 2, 4, 6, 5, 4, 7, 6]);
+            Controller(s, "Player", new Vector3(0f, 0.5f, 0f), new Vector3(3f, 0f, 0f));
+        });
+        var cc = game.Get<CharacterController>("Player");
+        game.Run(120);
+        Assert.True(cc.IsGrounded);
+        Assert.True(game.Get<Walker>("Player").seen.HasFlag(CollisionFlags.Sides));
+        Assert.Equal(1f + Skin, cc.Transform.Position.Y, 0.03f);
+        Assert.InRange(cc.Transform.Position.X, 3f - 0.5f - Skin - 0.02f, 3f - 0.5f);
+    }
+
+    [Fact]
     public void Velocity_is_the_distance_really_gone_over_the_frame_time()
     {
         using var game = Start(s =>
