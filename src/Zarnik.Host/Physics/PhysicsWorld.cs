@@ -141,8 +141,16 @@ public sealed partial class PhysicsWorld : EngineSystem
         {
             var rb = _rigidbodies[i];
             if (rb._body is not { } body || rb.IsKinematic) continue;
+            if (!body.IsActive)
+            {
+                // Asleep: drop the gravity handed over just before it fell asleep.
+                ref var data = ref body.Data;
+                data.Velocity = JVector.Zero;
+                data.AngularVelocity = JVector.Zero;
+                rb.CaptureState();
+                continue;
+            }
             rb.CaptureState();
-            if (!body.IsActive) continue;
             var t = rb.Transform;
             t.Position = body.Position.ToNumerics();
             t.Rotation = body.Orientation.ToNumerics();
@@ -200,10 +208,36 @@ public sealed partial class PhysicsWorld : EngineSystem
     internal void Remove(Collider c)
     {
         if (c._world != this) return;
+        if (!c.IsTrigger && c._shapes.Count > 0) WakeBodiesNear(c.Bounds);
         RemoveShapes(c);
         _colliders.Remove(c);
         c._world = null;
         c._shapeDirty = true;
+    }
+
+    /// <summary>Bodies asleep on a collider that goes away must fall, not hang in the air.</summary>
+    private void WakeBodiesNear(Bounds bounds)
+    {
+        var around = new Bounds(bounds.Center, bounds.Size + new Vector3(0.2f));
+        for (int i = 0; i < _rigidbodies.Count; i++)
+        {
+            var rb = _rigidbodies[i];
+            if (rb._body is not { IsActive: false } body || rb.IsKinematic) continue;
+            if (around.Contains(rb.Transform.Position) || around.Intersects(BoundsOf(rb))) body.SetActivationState(true);
+        }
+    }
+
+    private Bounds BoundsOf(Rigidbody rb)
+    {
+        Bounds? all = null;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (c._host != rb) continue;
+            var b = c.Bounds;
+            all = all is { } a ? Bounds.FromMinMax(Vector3.Min(a.Min, b.Min), Vector3.Max(a.Max, b.Max)) : b;
+        }
+        return all ?? new Bounds(rb.Transform.Position, Vector3.Zero);
     }
 
     internal void Add(Rigidbody rb)

@@ -125,8 +125,16 @@ public sealed class Rigidbody : Component
         if (!b.IsActive && !pushed) return;
         if (_useGravity) change += gravity * dt;
         if (change == Vector3.Zero) return;
-        b.Velocity = (b.Velocity.ToNumerics() + change).ToJitter();
-        if (pushed) b.SetActivationState(true);
+        if (pushed)
+        {
+            b.Velocity = (b.Velocity.ToNumerics() + change).ToJitter();
+            b.SetActivationState(true);
+            return;
+        }
+        // Gravity alone goes straight into the body's data: the setter would count it as a
+        // push and keep a resting body from ever falling asleep.
+        ref var data = ref b.Data;
+        data.Velocity = (data.Velocity.ToNumerics() + change).ToJitter();
     }
 
     internal void CaptureState()

@@ -63,6 +63,22 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void A_body_asleep_on_a_box_falls_when_the_box_is_switched_off()
+    {
+        using var game = Start(s =>
+        {
+            Floor(s);
+            Box(s, "Shelf", new Vector3(0f, 2f, 0f), new Vector3(2f, 0.2f, 2f));
+            Snowball(s).Transform.LocalPosition = new Vector3(0f, 2.4f, 0f);
+        });
+        var rb = game.Get<Rigidbody>("Snowball");
+        Assert.True(game.RunUntil(() => rb.IsSleeping, 600), "never fell asleep");
+        game.Get<BoxCollider>("Shelf").Enabled = false;
+        game.Run(120);
+        Assert.Equal(0.25f, rb.Transform.Position.Y, 0.05f);
+    }
+
+    [Fact]
     public void A_kinematic_body_stays_where_code_puts_it_and_ignores_pushes()
     {
         using var game = Start(s => Snowball(s).GetComponent<Rigidbody>()!.IsKinematic = true);
