@@ -261,6 +261,56 @@ public class CharacterControllerTests
         Assert.InRange(cc.Transform.Position.X, 3f - 0.5f - Skin - 0.02f, 3f - 0.5f);
     }
 
+    [Theory]
+    [InlineData(1.0 / 60.0)]
+    [InlineData(1.0 / 240.0)]
+    public void A_small_jump_while_walking_leaves_the_ground_at_any_frame_rate(double frameTime)
+    {
+        using var game = Start(s =>
+        {
+            Floor(s);
+            Controller(s, "Player", Vector3.Zero, new Vector3(2f, 0f, 0f));
+        }, frameTime);
+        var cc = game.Get<CharacterController>("Player");
+        Assert.True(game.RunUntil(() => cc.IsGrounded, 120));
+        game.Run(5);
+        game.Get<Walker>("Player").jump = 4.47f;
+        game.Run(1);
+        Assert.False(cc.IsGrounded);
+        Assert.True(game.RunUntil(() => cc.IsGrounded, 600));
+    }
+
+    [Fact]
+    public void Walking_into_a_corner_stops_there_touching_both_walls()
+    {
+        using var game = Start(s =>
+        {
+            Floor(s);
+            Box(s, "WallX", new Vector3(3.5f, 1.5f, 0f), new Vector3(1f, 3f, 10f));
+            Box(s, "WallZ", new Vector3(0f, 1.5f, 3.5f), new Vector3(10f, 3f, 1f));
+            Controller(s, "Player", Vector3.Zero, new Vector3(3f, 0f, 2f));
+        });
+        var t = game.Get("Player").Transform;
+        game.Run(120);
+        Assert.InRange(t.Position.X, 3f - 0.5f - Skin - 0.02f, 2.5f);
+        Assert.InRange(t.Position.Z, 3f - 0.5f - Skin - 0.02f, 2.5f);
+        Assert.True(game.Get<CharacterController>("Player").Velocity.Length() < 0.1f);
+    }
+
+    [Fact]
+    public void Two_controllers_walking_at_each_other_stop_apart()
+    {
+        using var game = Start(s =>
+        {
+            Floor(s);
+            Controller(s, "A", new Vector3(-2f, 0f, 0f), new Vector3(2f, 0f, 0f));
+            Controller(s, "B", new Vector3(2f, 0f, 0f), new Vector3(-2f, 0f, 0f));
+        });
+        game.Run(120);
+        float gap = game.Get("B").Transform.Position.X - game.Get("A").Transform.Position.X;
+        Assert.InRange(gap, 1f, 1f + 2f * Skin + 0.05f);
+    }
+
     [Fact]
     public void Velocity_is_the_distance_really_gone_over_the_frame_time()
     {
