@@ -320,13 +320,21 @@ public sealed partial class PhysicsWorld : EngineSystem
             if (_rigidbodies[i]._massDirty) UpdateMass(_rigidbodies[i]);
     }
 
+    /// <summary>
+    /// The nearest rigid body up the parent chain. A character controller on the way ends the
+    /// search: what hangs under a character stays the character's, even while a carrier with
+    /// a rigid body holds the character as its child.
+    /// </summary>
     private Rigidbody? FindHost(Collider c)
     {
         for (var t = c.Transform; t is not null; t = t._parent)
         {
             var comps = t.Owner._components;
             for (int i = 0; i < comps.Count; i++)
+            {
                 if (comps[i] is Rigidbody rb && rb._world == this) return rb;
+                if (comps[i] is CharacterController { _live: true }) return null;
+            }
         }
         return null;
     }

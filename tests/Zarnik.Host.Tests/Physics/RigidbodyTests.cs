@@ -112,6 +112,36 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void What_hangs_under_a_character_stays_the_characters_on_a_carrier_with_a_rigid_body()
+    {
+        using var game = Start(s =>
+        {
+            var car = Box(s, "CableCar", new Vector3(0f, -0.25f, 0f), new Vector3(4f, 0.5f, 4f));
+            car.Add(new Rigidbody { IsKinematic = true });
+            var player = Controller(s, "Player", Vector3.Zero);
+            var leaf = s.CreateObject("Leaf", player);
+            leaf.Add(new SphereCollider { Radius = 0.2f, IsTrigger = true });
+        });
+        game.Run(10);
+        game.Get("Player").Transform.SetParent(game.Get("CableCar").Transform);
+        game.Run(10);
+        Assert.Null(game.Get<SphereCollider>("Leaf").AttachedRigidbody);
+        Assert.Same(game.Get<Rigidbody>("CableCar"), game.Get<BoxCollider>("CableCar").AttachedRigidbody);
+        Assert.True(game.Get<CharacterController>("Player").IsGrounded);
+        // Riding as a child: the car's motion is counted once, by the parenting.
+        var car = game.Get("CableCar").Transform;
+        var player = game.Get("Player").Transform;
+        var offset = player.Position - car.Position;
+        for (int i = 0; i < 30; i++)
+        {
+            car.Position += new Vector3(0.05f, 0.01f, 0f);
+            game.Run(1);
+        }
+        Assert.Equal(offset, player.Position - car.Position, new Vector3Tolerance(0.02f));
+        Assert.True(game.Get<CharacterController>("Player").IsGrounded);
+    }
+
+    [Fact]
     public void Layers_kept_apart_let_a_body_fall_through_the_floor()
     {
         using var game = Start(s =>
