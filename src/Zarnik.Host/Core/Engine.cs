@@ -23,7 +23,9 @@ public sealed class Engine : IDisposable
     [ThreadStatic] private static Engine? t_current;
 
     private readonly IFrameClock _clock;
-    private readonly List<EngineSystem> _systems = new();
+    // Rebuilt when a system is added, so a system first fetched inside a hook never makes the
+    // walk that is under way skip or repeat one.
+    private EngineSystem[] _systems = [];
     private readonly Dictionary<Type, EngineSystem> _systemsByType = new();
 
     // Behaviours that receive calls, in creation order.
@@ -107,7 +109,7 @@ public sealed class Engine : IDisposable
         Time.BeginFrame(realDelta);
 
         // 1
-        for (int i = 0; i < _systems.Count; i++) _systems[i].PollInput();
+        foreach (var system in _systems) system.PollInput();
 
         // 2
         while (Time.NextFixedStep())
@@ -116,7 +118,7 @@ public sealed class Engine : IDisposable
             RunStarts();
             CallAll(Calls.Fixed);
             float dt = Time.FixedDeltaTime;
-            for (int i = 0; i < _systems.Count; i++) _systems[i].FixedStep(dt);
+            foreach (var system in _systems) system.FixedStep(dt);
             Time._inFixedStep = false;
         }
 
@@ -125,11 +127,11 @@ public sealed class Engine : IDisposable
         CallAll(Calls.Frame);
         Sequences.RunDue();
         DelayedCalls.RunDue();
-        for (int i = 0; i < _systems.Count; i++) _systems[i].AfterFrameCalls();
+        foreach (var system in _systems) system.AfterFrameCalls();
 
         // 4
         CallAll(Calls.Late);
-        for (int i = 0; i < _systems.Count; i++) _systems[i].AfterLateFrame();
+        foreach (var system in _systems) system.AfterLateFrame();
 
         // 5
         EndOfFrame();
@@ -150,7 +152,7 @@ public sealed class Engine : IDisposable
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];
-            if (!b._live || b._registeredIn < 0 || (b._calls & kind) == 0) continue;
+            if (!b._live || !b._started || b._registeredIn < 0 || (b._calls & kind) == 0) continue;
             switch (kind)
             {
                 case Calls.Frame: b.CallFrame(); break;
@@ -203,7 +205,7 @@ public sealed class Engine : IDisposable
                 foreach (var o in objs) DestroyImmediate(o);
             }
         }
-        for (int i = 0; i < _systems.Count; i++) _systems[i].EndOfFrame();
+        foreach (var system in _systems) system.EndOfFrame();
         SwitchSceneIfReady();
         Prefs.Tick();
     }
@@ -224,9 +226,10 @@ public sealed class Engine : IDisposable
     internal void Unregister(Behaviour b)
     {
         if (b._registeredIn < 0) return;
+        // The entry stays in the list, skipped, until the next pass compacts it: unloading a
+        // scene of many behaviours then costs one sweep, not one per behaviour.
         b._registeredIn = -1;
         _needsCompaction = true;
-        if (!_walking) MergeRegistrations();
     }
 
     internal void QueueStart(Behaviour b)
@@ -304,8 +307,10 @@ public sealed class Engine : IDisposable
         if (_systemsByType.TryGetValue(typeof(T), out var s)) return (T)s;
         var made = new T { Engine = this };
         _systemsByType[typeof(T)] = made;
-        int at = _systems.FindIndex(x => x.Order > made.Order);
-        if (at < 0) _systems.Add(made); else _systems.Insert(at, made);
+        var list = _systems.ToList();
+        int at = list.FindIndex(x => x.Order > made.Order);
+        if (at < 0) list.Add(made); else list.Insert(at, made);
+        _systems = list.ToArray();
         return made;
     }
 
@@ -396,7 +401,7 @@ public sealed class Engine : IDisposable
         scene.IsLive = true;
         Time.MarkSceneLoaded();
         foreach (var root in scene.Roots.ToArray()) SceneObject.RefreshSubtree(root, false);
-        for (int i = 0; i < _systems.Count; i++) _systems[i].SceneActivated(scene);
+        foreach (var system in _systems) system.SceneActivated(scene);
         SceneLoaded?.Invoke(scene.BuildIndex);
     }
 
@@ -536,6 +541,9 @@ public sealed class Engine : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        t_current = this;
+        foreach (var root in ActiveScene.Roots.ToArray()) DestroyImmediate(root);
+        foreach (var root in PersistentScene.Roots.ToArray()) DestroyImmediate(root);
         foreach (var s in _systems)
         {
             try { s.Shutdown(); } catch (Exception e) { Log.Error($"{s.GetType().Name} failed to shut down: {e.Message}"); }

@@ -45,8 +45,8 @@ public static class DefaultBindings
             InputBinding.ForKey(InputActions.UISubmit, Key.Enter),
             InputBinding.ForKey(InputActions.UISubmit, Key.KeypadEnter),
             InputBinding.ForKey(InputActions.UISubmit, Key.Space),
+            // Not Backspace: it is player 1's Menu, which leaves the level from the pause screen.
             InputBinding.ForKey(InputActions.UICancel, Key.Escape),
-            InputBinding.ForKey(InputActions.UICancel, Key.Backspace),
         };
         b.AddRange(Gamepad(includeCamera: true, includeUi: true));
         return b;

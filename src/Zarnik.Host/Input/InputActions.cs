@@ -47,8 +47,12 @@ public static class InputActions
     private static readonly Dictionary<string, InputAction> s_byName = s_all.ToDictionary(a => a.Name, StringComparer.Ordinal);
 
     public static IReadOnlyList<InputAction> All => s_all;
+    // Walked every frame; an array keeps the walk free of allocations.
+    internal static InputAction[] AllArray => s_all;
     public static int Count => s_all.Length;
-    public static IReadOnlyList<string> Maps { get; } = [GameplayMap, UIMap];
+    private static readonly string[] s_maps = [GameplayMap, UIMap];
+    public static IReadOnlyList<string> Maps => s_maps;
+    internal static string[] MapArray => s_maps;
 
     public static InputAction? Find(string? name) => name is not null && s_byName.TryGetValue(name, out var a) ? a : null;
 }

@@ -76,7 +76,10 @@ public readonly record struct InputBinding(string Action, BindingElement Element
 }
 
 /// <summary>A plain-input button of the host: a name, the input player whose gamepad it reads, and its elements.</summary>
-public sealed record PlainButtonBinding(string Name, int Player, IReadOnlyList<InputBinding> Elements);
+public sealed record PlainButtonBinding(string Name, int Player, IReadOnlyList<InputBinding> Elements)
+{
+    internal InputBinding[] ElementArray { get; } = Elements.ToArray();
+}
 
 internal static class InvariantText
 {

@@ -13,20 +13,22 @@ public sealed class InputDevices
     public const int GamepadSlots = 4;
 
     private readonly List<GamepadConnectionChange> _connectionChanges = new();
+    private readonly List<GamepadConnectionChange> _latchedChanges = new();
 
     public InputDevices()
     {
-        var pads = new GamepadDevice[GamepadSlots];
-        for (int i = 0; i < pads.Length; i++) pads[i] = new GamepadDevice(i, this);
-        Gamepads = pads;
+        _pads = new GamepadDevice[GamepadSlots];
+        for (int i = 0; i < _pads.Length; i++) _pads[i] = new GamepadDevice(i, this);
     }
+
+    private readonly GamepadDevice[] _pads;
 
     public KeyboardDevice Keyboard { get; } = new();
     public MouseDevice Mouse { get; } = new();
-    public IReadOnlyList<GamepadDevice> Gamepads { get; }
+    public IReadOnlyList<GamepadDevice> Gamepads => _pads;
 
     /// <summary>The gamepad in <paramref name="slot"/>, or null for a slot that does not exist.</summary>
-    public GamepadDevice? Gamepad(int slot) => (uint)slot < GamepadSlots ? Gamepads[slot] : null;
+    public GamepadDevice? Gamepad(int slot) => (uint)slot < GamepadSlots ? _pads[slot] : null;
 
     internal void QueueConnectionChange(GamepadConnectionChange change) => _connectionChanges.Add(change);
 
@@ -35,10 +37,11 @@ public sealed class InputDevices
     {
         Keyboard.Latch();
         Mouse.Latch();
-        foreach (var pad in Gamepads) pad.Latch();
-        var changes = _connectionChanges.ToList();
+        foreach (var pad in _pads) pad.Latch();
+        _latchedChanges.Clear();
+        _latchedChanges.AddRange(_connectionChanges);
         _connectionChanges.Clear();
-        return changes;
+        return _latchedChanges;
     }
 }
 
@@ -196,6 +199,13 @@ public sealed class GamepadDevice
     public bool WasPressed(GamepadButton button) => _buttons.WasPressed((int)button);
     public bool WasReleased(GamepadButton button) => _buttons.WasReleased((int)button);
     public float GetAxis(GamepadAxis axis) => (uint)axis < (uint)_axes.Length ? _axes[(int)axis] : 0f;
+
+    /// <summary>The axis crossed out past <paramref name="threshold"/> in this frame (held there since does not count).</summary>
+    public bool WasPushed(GamepadAxis axis, float threshold)
+    {
+        int i = (int)axis;
+        return (uint)i < (uint)_axes.Length && MathF.Abs(_axes[i]) >= threshold && MathF.Abs(_previousAxes[i]) < threshold;
+    }
 
     /// <summary>A button went down, or a stick or trigger was pushed past <see cref="ActivityThreshold"/>, in this frame.</summary>
     public bool GaveInput { get; private set; }

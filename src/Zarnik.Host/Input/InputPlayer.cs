@@ -62,7 +62,7 @@ public sealed class InputPlayer
         }
     }
 
-    internal bool UsesMouse => AllBindings.Any(b => b.Element is BindingElement.MouseButton or BindingElement.MouseAxis);
+    internal bool UsesMouse { get; private set; }
 
     private IEnumerable<InputBinding> AllBindings => _bindingsByAction.SelectMany(x => x);
 
@@ -104,7 +104,7 @@ public sealed class InputPlayer
 
     private static bool Any(bool[] states)
     {
-        foreach (var a in InputActions.All)
+        foreach (var a in InputActions.AllArray)
             if (a.Kind == ActionKind.Button && states[a.Id]) return true;
         return false;
     }
@@ -123,7 +123,7 @@ public sealed class InputPlayer
 
     public void SetAllMapsEnabled(bool enabled)
     {
-        foreach (var map in InputActions.Maps) _maps[map] = enabled;
+        foreach (var map in InputActions.MapArray) _maps[map] = enabled;
     }
 
     /// <summary>Switches one map ("Default" or "UI"); an unknown name does nothing.</summary>
@@ -171,6 +171,7 @@ public sealed class InputPlayer
         _bindingsByAction = new InputBinding[InputActions.Count][];
         foreach (var a in InputActions.All)
             _bindingsByAction[a.Id] = _bindings.TryGetValue(a.Name, out var list) ? list.ToArray() : [];
+        UsesMouse = AllBindings.Any(b => b.Element is BindingElement.MouseButton or BindingElement.MouseAxis);
     }
 
     // ---- rebinding ----------------------------------------------------------
@@ -212,8 +213,8 @@ public sealed class InputPlayer
             if (found is null)
                 foreach (var pa in Enum.GetValues<GamepadAxis>())
                 {
+                    if (!pad.WasPushed(pa, 0.7f)) continue;
                     float v = pad.GetAxis(pa);
-                    if (MathF.Abs(v) < 0.7f) continue;
                     // The direction pushed is the one that gives the requested sign.
                     found = InputBinding.ForPadAxis(r.Action, pa, MathF.Sign(v) == r.Sign ? 1 : -1);
                     break;
@@ -236,7 +237,7 @@ public sealed class InputPlayer
     {
         if (readDevices) ListenForRebind(d);
         var pad = d.Gamepad(GamepadSlot) is { IsConnected: true } p ? p : null;
-        foreach (var a in InputActions.All)
+        foreach (var a in InputActions.AllArray)
         {
             int id = a.Id;
             float raw = 0f;
@@ -269,7 +270,7 @@ public sealed class InputPlayer
         int dir = raw >= ButtonThreshold ? 1 : raw <= -ButtonThreshold ? -1 : 0;
         int step = 0;
         if (dir != 0 && dir != _repeatDirection[id]) { step = dir; _nextRepeat[id] = now + RepeatDelay; }
-        else if (dir != 0 && now + 1e-9 >= _nextRepeat[id]) { step = dir; _nextRepeat[id] += RepeatInterval; }
+        else if (dir != 0 && now + 1e-6 >= _nextRepeat[id]) { step = dir; _nextRepeat[id] += RepeatInterval; }
         _repeatDirection[id] = dir;
         _repeatStep[id] = step;
     }

@@ -70,7 +70,7 @@ public sealed class InputRecording
         return sb.ToString();
     }
 
-    public void Save(string path) => PrefStore.WriteAtomically(Path.GetFullPath(path), Encoding.UTF8.GetBytes(ToText()));
+    public void Save(string path) => AtomicFile.Write(Path.GetFullPath(path), Encoding.UTF8.GetBytes(ToText()));
 
     public static InputRecording Load(string path) => Parse(File.ReadAllText(path));
 

@@ -25,6 +25,7 @@ public sealed class InputSystem : EngineSystem
     private readonly bool[] _keyReleased = new bool[KeyboardDevice.KeyCount];
     private readonly Dictionary<string, (bool held, bool pressed, bool released)> _plain = new(StringComparer.Ordinal);
     private readonly List<ControllerStatusChanged> _changesThisFrame = new();
+    private static readonly PlainButtonBinding[] s_plainButtons = DefaultBindings.PlainButtons.ToArray();
 
     public override int Order => -1000;
 
@@ -35,6 +36,9 @@ public sealed class InputSystem : EngineSystem
 
     /// <summary>The frame of the last poll (the engine's frame count).</summary>
     public int Frame { get; private set; }
+
+    /// <summary>The frame the next <see cref="Engine.RunFrame()"/> will be, for scripting "from now on".</summary>
+    public int NextFrame => Engine.Time.FrameCount + 1;
 
     public event Action<ControllerStatusChanged>? ControllerConnected;
     public event Action<ControllerStatusChanged>? ControllerDisconnected;
@@ -109,7 +113,7 @@ public sealed class InputSystem : EngineSystem
     private (bool held, bool pressed, bool released) Plain(string name)
     {
         if (_plain.TryGetValue(name, out var s)) return s;
-        if (!PlainButtons.IsKnown(name)) ReportUnknownAction(name);
+        if (!PlainButtons.IsKnown(name) && _unknownReported.Add("plain:" + name)) Engine.Log.Error($"Unknown plain-input button \"{name}\".");
         return default;
     }
 
@@ -131,15 +135,16 @@ public sealed class InputSystem : EngineSystem
     {
         var players = EnsurePlayers();
         Frame = Engine.Time.FrameCount;
-        foreach (var s in _deviceSources.ToArray()) s.Feed(Devices, Frame);
+        for (int i = 0; i < _deviceSources.Count; i++) _deviceSources[i].Feed(Devices, Frame);
         var connections = Devices.Latch();
 
         _feed!.Clear();
-        foreach (var s in _actionSources.ToArray()) s.Feed(_feed, Frame);
+        for (int i = 0; i < _actionSources.Count; i++) _actionSources[i].Feed(_feed, Frame);
 
         _changesThisFrame.Clear();
         foreach (var c in connections) AssignGamepad(c);
-        if (!IgnoreDevices) _changesThisFrame.AddRange(connections.Select(c => new ControllerStatusChanged(c.Slot, c.Name, c.Connected)));
+        if (!IgnoreDevices)
+            foreach (var c in connections) _changesThisFrame.Add(new ControllerStatusChanged(c.Slot, c.Name, c.Connected));
         foreach (var c in _feed.Connections)
         {
             if (!c.Connected) ForgetLastActivePad(c.Slot);
@@ -204,7 +209,10 @@ public sealed class InputSystem : EngineSystem
         if (readDevices)
         {
             Controller? now = null;
-            if (Devices.Gamepad(p.GamepadSlot) is { IsConnected: true, GaveInput: true } pad) now = Controller.Gamepad(pad.Slot, pad.Name);
+            if (Devices.Gamepad(p.GamepadSlot) is { IsConnected: true, GaveInput: true } pad)
+                now = p.LastActiveController is { IsGamepad: true } same && same.Slot == pad.Slot && same.Name == pad.Name
+                    ? same
+                    : Controller.Gamepad(pad.Slot, pad.Name);
             else if (p.PressedABoundKey(Devices.Keyboard)) now = Controller.Keyboard;
             else if (p.UsesMouse && Devices.Mouse.GaveInput) now = Controller.Mouse;
             if (now is not null) p.LastActiveController = now;
@@ -227,13 +235,13 @@ public sealed class InputSystem : EngineSystem
     private void UpdatePlainButtons(bool readDevices)
     {
         var players = EnsurePlayers();
-        foreach (var binding in DefaultBindings.PlainButtons)
+        foreach (var binding in s_plainButtons)
         {
             bool held = _feed!.PlainHeld.Contains(binding.Name);
             if (readDevices && !held)
             {
                 var pad = Devices.Gamepad(players[binding.Player].GamepadSlot);
-                foreach (var e in binding.Elements)
+                foreach (var e in binding.ElementArray)
                 {
                     held = e.Element switch
                     {

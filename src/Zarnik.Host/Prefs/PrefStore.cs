@@ -114,7 +114,7 @@ public sealed class PrefStore : IDisposable
         if (double.IsNaN(_dirtySince) && File.Exists(_path)) return true;
         try
         {
-            WriteAtomically(_path, Serialize());
+            AtomicFile.Write(_path, Serialize());
             _dirtySince = double.NaN;
             return true;
         }
@@ -144,20 +144,6 @@ public sealed class PrefStore : IDisposable
         }
         var root = new JsonObject { ["version"] = 1, ["ints"] = ints, ["floats"] = floats, ["strings"] = strings };
         return Encoding.UTF8.GetBytes(root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
-    }
-
-    /// <summary>Writes a sibling temporary file, syncs it, then renames it over the target.</summary>
-    internal static void WriteAtomically(string path, byte[] bytes)
-    {
-        var dir = Path.GetDirectoryName(path)!;
-        Directory.CreateDirectory(dir);
-        var temp = Path.Combine(dir, $".{Path.GetFileName(path)}.{Environment.ProcessId}.tmp");
-        using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            fs.Write(bytes);
-            fs.Flush(flushToDisk: true);
-        }
-        File.Move(temp, path, overwrite: true);
     }
 
     private void Load()

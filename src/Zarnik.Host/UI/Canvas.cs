@@ -15,8 +15,8 @@ public sealed class Canvas : Component
     {
         get
         {
-            var rs = _owner?.Scene?.Engine.FindSystem<RenderSystem>();
-            return rs is null ? new Vector2(RenderSystem.DefaultWidth, RenderSystem.DefaultHeight) : new Vector2(rs.ScreenWidth, rs.ScreenHeight);
+            var d = _owner?.Scene?.Engine.FindSystem<Display>();
+            return d is null ? new Vector2(RenderSystem.DefaultWidth, RenderSystem.DefaultHeight) : new Vector2(d.Width, d.Height);
         }
     }
 

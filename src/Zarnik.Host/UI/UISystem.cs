@@ -8,7 +8,7 @@ public readonly record struct UIDrawItem(Graphic Graphic, Rect ScreenRect, Color
 /// <summary>
 /// Keeps the live canvases, elements, controls and selection systems; lays the canvases out
 /// into screen rectangles for the backend and for pointer hits; holds the immediate-mode
-/// labels and whether the mouse cursor shows.
+/// labels, and passes the mouse cursor's visibility on to the display.
 /// </summary>
 public sealed class UISystem : EngineSystem
 {
@@ -23,7 +23,12 @@ public sealed class UISystem : EngineSystem
     public List<Selectable> Selectables { get; } = new();
     public List<EventSystem> EventSystems { get; } = new();
     public ImmediateGui Gui { get; } = new();
-    public bool CursorVisible { get; set; } = true;
+    /// <summary>Whether the mouse cursor shows: the display's flag, reachable from the interface too.</summary>
+    public bool CursorVisible
+    {
+        get => Engine.GetSystem<Display>().CursorVisible;
+        set => Engine.GetSystem<Display>().SetCursorVisible(value);
+    }
 
     /// <summary>The first live selection system.</summary>
     public EventSystem? EventSystem => EventSystems.Count > 0 ? EventSystems[0] : null;

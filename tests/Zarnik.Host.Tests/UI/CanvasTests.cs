@@ -139,6 +139,17 @@ public class CanvasTests
         Assert.Equal("frame 3", labels[0].Text);
     }
 
+    [Fact]
+    public void The_cursor_flag_is_the_displays()
+    {
+        using var engine = Start(_ => { });
+        var ui = engine.GetSystem<UISystem>();
+        ui.CursorVisible = false;
+        Assert.False(engine.GetSystem<Display>().CursorVisible);
+        engine.GetSystem<Display>().SetCursorVisible(true);
+        Assert.True(ui.CursorVisible);
+    }
+
     private sealed class LabelPainter : Behaviour
     {
         protected override void OnGui() => Engine.GetSystem<UISystem>().Gui.Label(10f, 10f, 200f, 30f, $"frame {Time.FrameCount}");

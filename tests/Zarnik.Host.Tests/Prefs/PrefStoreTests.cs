@@ -1,0 +1,156 @@
+using Zarnik.Host;
+
+namespace Zarnik.Host.Tests.Prefs;
+
+public class PrefStoreTests
+{
+    private sealed class FakeClock
+    {
+        public double Now;
+        public double Read() => Now;
+    }
+
+    [Fact]
+    public void Values_are_read_back_in_the_same_run_and_after_an_orderly_close()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("prefs.json");
+        using (var store = PrefStore.Open(path))
+        {
+            store.SetInt("punteggiolevel1", 12);
+            store.SetFloat("volume", 0.25f);
+            store.SetString("name", "Zarnik ünïcødé 한국어");
+            Assert.Equal(12, store.GetInt("punteggiolevel1"));
+            Assert.Equal(0, store.GetInt("never-written"));
+            Assert.Equal(-1, store.GetInt("never-written", -1));
+            Assert.Equal(0, store.GetInt("volume")); // another type reads as the default
+        }
+        using var again = PrefStore.Open(path);
+        Assert.Equal(12, again.GetInt("punteggiolevel1"));
+        Assert.Equal(0.25f, again.GetFloat("volume"));
+        Assert.Equal("Zarnik ünïcødé 한국어", again.GetString("name"));
+    }
+
+    [Fact]
+    public void After_a_crash_at_most_the_last_second_of_writes_is_missing()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("prefs.json");
+        var clock = new FakeClock();
+        var store = PrefStore.Open(path, null, clock.Read);
+        store.SetInt("early", 1);
+        clock.Now = 0.5;
+        store.Tick();
+        Assert.False(File.Exists(path)); // still inside the write-behind window
+        clock.Now = 1.0;
+        store.Tick();
+        store.SetInt("late", 2);
+        clock.Now = 1.9;
+        store.Tick();
+        // The process dies here: no close, no flush.
+        using var reopened = PrefStore.Open(path);
+        Assert.Equal(1, reopened.GetInt("early"));
+        Assert.False(reopened.HasKey("late"));
+    }
+
+    [Fact]
+    public void The_engine_writes_pending_values_within_about_a_second_of_frames()
+    {
+        using var dir = new TempFolder();
+        var list = new BuildList([new SceneDefinition("Empty", _ => { })]);
+        var engine = new Engine(new EngineOptions { BuildList = list, Data = DataLocations.InFolder(dir.Path), Clock = new FixedFrameClock() });
+        engine.StartScene(0);
+        engine.Prefs.SetInt("k", 5);
+        // Write-behind runs on the real clock: run frames until the file shows up, a few seconds at most.
+        var deadline = DateTime.UtcNow.AddSeconds(5);
+        while (!File.Exists(engine.Prefs.FilePath) && DateTime.UtcNow < deadline)
+        {
+            engine.RunFrame();
+            Thread.Sleep(20);
+        }
+        using (var other = PrefStore.Open(engine.Prefs.FilePath!)) Assert.Equal(5, other.GetInt("k"));
+        engine.Dispose();
+    }
+
+    public static TheoryData<string, byte[]> DamagedFiles => new()
+    {
+        { "truncated", "{\"version\":1,\"ints\":{\"punteggiolevel1\":4"u8.ToArray() },
+        { "garbage", [0xFF, 0x00, 0x13, 0x37, 0xC3, 0x28] },
+        { "empty", [] },
+        { "wrong shape", "[1,2,3]"u8.ToArray() },
+        { "wrong type", "{\"version\":1,\"ints\":{\"a\":\"x\"},\"floats\":{},\"strings\":{}}"u8.ToArray() },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_is_set_aside_logged_and_defaults_are_served(string kind, byte[] content)
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("prefs.json");
+        File.WriteAllBytes(path, content);
+        var log = new DebugLog();
+        using (var store = PrefStore.Open(path, log))
+        {
+            Assert.Equal(0, store.KeyCount);
+            Assert.Single(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("set aside"));
+            store.SetInt("fresh", 1);
+        }
+        var aside = Directory.GetFiles(dir.Path, "prefs.json.damaged-*");
+        Assert.True(aside.Length == 1, kind);
+        Assert.Equal(content, File.ReadAllBytes(aside[0])); // nothing of the old file is lost
+        using var reopened = PrefStore.Open(path);
+        Assert.Equal(1, reopened.GetInt("fresh"));
+    }
+
+    [Fact]
+    public void Keys_can_be_deleted_one_at_a_time_or_all_at_once()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("prefs.json");
+        using (var store = PrefStore.Open(path))
+        {
+            store.SetInt("a", 1);
+            store.SetInt("b", 2);
+            store.SetString("c", "three");
+            store.DeleteKey("a");
+            Assert.False(store.HasKey("a"));
+            Assert.Equal(2, store.GetInt("b"));
+        }
+        using (var store = PrefStore.Open(path))
+        {
+            Assert.False(store.HasKey("a"));
+            store.DeleteAll();
+            Assert.Equal(0, store.KeyCount);
+        }
+        using var empty = PrefStore.Open(path);
+        Assert.Equal(0, empty.KeyCount);
+    }
+
+    [Fact]
+    public void The_file_is_never_left_torn_and_no_temporary_file_stays_behind()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("prefs.json");
+        using var store = PrefStore.Open(path);
+        for (int i = 0; i < 50; i++)
+        {
+            store.SetInt("n", i);
+            Assert.True(store.Flush());
+            using var reader = PrefStore.Open(path);
+            Assert.Equal(i, reader.GetInt("n"));
+        }
+        Assert.Equal([path], Directory.GetFiles(dir.Path));
+    }
+
+    [Theory]
+    [InlineData(null, null, "/home/u/.config/zarnik", "/home/u/.local/share/zarnik")]
+    [InlineData("/xdg/cfg", "/xdg/data", "/xdg/cfg/zarnik", "/xdg/data/zarnik")]
+    [InlineData("relative/cfg", "", "/home/u/.config/zarnik", "/home/u/.local/share/zarnik")]
+    public void Locations_follow_the_xdg_variables(string? config, string? data, string expectedConfig, string expectedData)
+    {
+        var env = new Dictionary<string, string?> { ["HOME"] = "/home/u", ["XDG_CONFIG_HOME"] = config, ["XDG_DATA_HOME"] = data };
+        var where = DataLocations.FromEnvironment(k => env.GetValueOrDefault(k));
+        Assert.Equal(expectedConfig, where.ConfigDirectory);
+        Assert.Equal(expectedData, where.DataDirectory);
+    }
+}
