@@ -212,6 +212,6 @@ public static class ShowroomScene
     private sealed class HintLabel : Behaviour
     {
         protected override void OnGui()
-            => Engine.GetSystem<UISystem>().Gui.Label(12f, 690f, 600f, 24f, $"frame {Time.FrameCount}", 18, new Color(1f, 1f, 1f, 0.8f));
+            => Engine.GetSystem<UISystem>().Gui.Label(12f, Engine.GetSystem<Display>().Height - 30f, 600f, 24f, $"frame {Time.FrameCount}", 18, new Color(1f, 1f, 1f, 0.8f));
     }
 }

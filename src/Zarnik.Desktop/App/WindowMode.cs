@@ -86,8 +86,8 @@ public sealed class DesktopSession : IDisposable
         _audio = AudioOutput.Start(engine.Log.Info);
         _reader = new SceneReader(engine);
         _display = engine.GetSystem<Display>();
-        _displayApplier = new DisplayApplier(window, _display);
-        _displayApplier.Start(engine.Prefs, options.Windowed);
+        _displayApplier = new DisplayApplier(window, _display, engine.Prefs);
+        _displayApplier.Start(options.Windowed);
         _displayApplier.Apply(true);
         engine.GetSystem<InputSystem>().AddSource(new DeviceFeeder());
         engine.GetSystem<PointerDriver>();
