@@ -33,3 +33,28 @@ public class HeadlessRunTests
         Assert.False(File.Exists(shot));
     }
 }
+
+public class RecordingOptionTests
+{
+    [Fact]
+    public void A_recorded_run_can_be_replayed_and_a_bad_recording_is_a_usage_error()
+    {
+        var dir = GameProcess.TempFolder();
+        var recording = Path.Combine(dir, "run.txt");
+        var (code, output) = GameProcess.Run(["--headless", "--frames", "30", "--record", recording], withDisplay: false, TimeSpan.FromSeconds(60));
+        Assert.True(code == 0, output);
+        Assert.StartsWith(Zarnik.Host.InputRecording.Header, File.ReadAllText(recording));
+
+        (code, output) = GameProcess.Run(["--headless", "--frames", "30", "--replay", recording], withDisplay: false, TimeSpan.FromSeconds(60));
+        Assert.True(code == 0, output);
+
+        var bad = Path.Combine(dir, "bad.txt");
+        File.WriteAllText(bad, "not a recording\n");
+        (code, output) = GameProcess.Run(["--headless", "--replay", bad], withDisplay: false, TimeSpan.FromSeconds(60));
+        Assert.Equal(2, code);
+        Assert.Contains("is not an input recording", output);
+        (code, output) = GameProcess.Run(["--headless", "--replay", Path.Combine(dir, "missing.txt")], withDisplay: false, TimeSpan.FromSeconds(60));
+        Assert.Equal(2, code);
+        Assert.Contains("cannot read", output);
+    }
+}
