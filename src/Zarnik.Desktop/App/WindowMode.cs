@@ -89,6 +89,7 @@ public sealed class DesktopSession : IDisposable
         _displayApplier = new DisplayApplier(window, _display, engine.Prefs);
         _displayApplier.Start(options.Windowed);
         _displayApplier.Apply(true);
+        if (engine.Data is { } data) GameWindow.LoadGamepadMappings(data.ConfigDirectory, engine.Log.Info);
         engine.GetSystem<InputSystem>().AddSource(new DeviceFeeder());
         engine.GetSystem<PointerDriver>();
         _reader.ReportScreenSize(window.Width, window.Height);

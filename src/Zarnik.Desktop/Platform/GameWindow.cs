@@ -90,6 +90,24 @@ public sealed class GameWindow : IDisposable
 
     public static bool CloseRequested => Raylib.WindowShouldClose();
 
+    public const string GamepadMappingsFile = "gamecontrollerdb.txt";
+
+    /// <summary>
+    /// Pads the window library has no mapping for show their name but give no input; extra
+    /// mappings (SDL_GameControllerDB lines) are read from gamecontrollerdb.txt in the data folder.
+    /// </summary>
+    public static void LoadGamepadMappings(string folder, Action<string> log)
+    {
+        var path = Path.Combine(folder, GamepadMappingsFile);
+        if (!File.Exists(path)) return;
+        try
+        {
+            int added = Raylib.SetGamepadMappings(File.ReadAllText(path));
+            log($"Gamepad mappings read from {GamepadMappingsFile} ({added})");
+        }
+        catch (IOException e) { log($"Gamepad mappings could not be read: {e.Message}"); }
+    }
+
     public void Dispose()
     {
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
