@@ -58,3 +58,28 @@ public class RecordingOptionTests
         Assert.Contains("cannot read", output);
     }
 }
+
+public class StopSignalTests
+{
+    [Fact]
+    public void Sigterm_ends_the_run_at_a_frame_boundary_and_flushes_the_preferences()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var dir = GameProcess.TempFolder();
+        var state = Path.Combine(dir, "state.json");
+        var psi = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { GameProcess.GameDll, "--headless", "--frames", "100000000", "--lang", "7", "--data-dir", dir, "--state", state }) psi.ArgumentList.Add(a);
+        using var p = System.Diagnostics.Process.Start(psi)!;
+        _ = p.StandardOutput.ReadToEndAsync();
+        _ = p.StandardError.ReadToEndAsync();
+        // Wait until the run is under way (its log file exists), then ask it to stop.
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!File.Exists(Path.Combine(dir, "zarnik.log")) && DateTime.UtcNow < deadline) Thread.Sleep(50);
+        Thread.Sleep(300);
+        using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", p.Id.ToString()])) kill.WaitForExit();
+        Assert.True(p.WaitForExit(30_000), "the game did not stop on SIGTERM");
+        Assert.Equal(0, p.ExitCode);
+        Assert.Contains("\"Language\"", File.ReadAllText(Path.Combine(dir, "prefs.json")));
+        Assert.True(File.Exists(state));
+    }
+}
