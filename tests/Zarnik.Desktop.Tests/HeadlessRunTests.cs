@@ -83,3 +83,15 @@ public class StopSignalTests
         Assert.True(File.Exists(state));
     }
 }
+
+public class NoDisplayTests
+{
+    [Fact]
+    public void Asking_for_the_window_without_a_display_fails_with_a_clear_message()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var (code, output) = GameProcess.Run(["--windowed", "--frames", "5", "--data-dir", GameProcess.TempFolder()], withDisplay: false, TimeSpan.FromSeconds(60));
+        Assert.Equal(1, code);
+        Assert.Contains("There is no display to open the window on", output);
+    }
+}

@@ -23,6 +23,12 @@ public static class DrawBenchmark
     public static int Run(GameOptions o, TextWriter output)
     {
         int frames = o.Frames ?? 150;
+        try { GameWindow.RequireDisplay(); }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"Zarnik: {e.Message}");
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, "Zarnik draw benchmark");
         if (!Raylib.IsWindowReady()) { Console.Error.WriteLine("Zarnik: no window for the benchmark"); return 1; }

@@ -28,6 +28,7 @@ public sealed class GameWindow : IDisposable
 
     public static GameWindow Open(int width, int height, bool vsync, Action<string> log)
     {
+        RequireDisplay();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0);
         Raylib.SetConfigFlags(flags);
@@ -38,6 +39,14 @@ public sealed class GameWindow : IDisposable
         var w = new GameWindow { _vsync = vsync };
         log($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} opened");
         return w;
+    }
+
+    /// <summary>The window library crashes rather than fail cleanly when there is no display at all, so we look first.</summary>
+    public static void RequireDisplay()
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("There is no display to open the window on (DISPLAY is not set); use --headless to run without one.");
     }
 
     /// <summary>Common sizes that fit the monitor, then the monitor's own mode, smallest first.</summary>
