@@ -1,0 +1,148 @@
+using Raylib_cs;
+using Zarnik.Desktop.CommandLine;
+using Zarnik.Desktop.Drawing;
+using Zarnik.Desktop.Platform;
+using Zarnik.Desktop.Text;
+using Zarnik.Host;
+using Zarnik.Scenes;
+
+namespace Zarnik.Desktop.App;
+
+/// <summary>The game in its window: the host's frame, then drawing, sound and devices, until closed.</summary>
+public static class WindowMode
+{
+    public const int DefaultWidth = 1280, DefaultHeight = 720;
+
+    public static int Run(GameOptions o, TextWriter output)
+    {
+        var replay = Recordings.LoadReplay(o);
+        var data = o.DataDir is { } dir ? DataLocations.InFolder(dir) : DataLocations.FromEnvironment();
+        using var engine = new Engine(new EngineOptions
+        {
+            BuildList = GameScenes.CreateBuildList(),
+            Clock = new RealFrameClock(),
+            Data = data,
+            LogToConsole = true,
+        });
+        StartupPrefs.Apply(engine, o);
+        var recordings = Recordings.Attach(engine, o, replay);
+        GameWindow window;
+        try
+        {
+            window = GameWindow.Open(DefaultWidth, DefaultHeight, engine.Prefs.GetInt("VSync", 1) != 0, engine.Log.Info);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"Zarnik: {e.Message}");
+            return 1;
+        }
+        using (window)
+        using (var stop = new StopSignals())
+        using (var session = new DesktopSession(engine, window, o))
+        {
+            engine.StartScene(o.Scene ?? 0);
+            int frame = 0;
+            while (!stop.Requested && !engine.QuitRequested && !GameWindow.CloseRequested)
+            {
+                engine.RunFrame();
+                session.AfterGameStep();
+                bool last = o.Frames is { } n && frame + 1 >= n;
+                session.DrawFrame(last ? o.ScreenshotFile : null);
+                frame++;
+                if (last) break;
+            }
+            if (o.ScreenshotFile is not null && o.Frames is null) session.DrawFrame(o.ScreenshotFile);
+            if (o.GlyphReportFile is not null) GlyphReport.Write(o.GlyphReportFile, session.Fonts);
+            recordings.Finish(engine.Log);
+            engine.Prefs.Flush();
+            if (o.StateFile is not null) StateFile.Write(o.StateFile, StateReport.Capture(engine));
+        }
+        return 0;
+    }
+}
+
+/// <summary>Everything that lives as long as the window: fonts, renderers, sound and devices.</summary>
+public sealed class DesktopSession : IDisposable
+{
+    private readonly Engine _engine;
+    private readonly GameWindow _window;
+    private readonly WorldRenderer _world;
+    private readonly UiRenderer _ui;
+    private readonly AudioOutput _audio;
+    private readonly WorldFrame _worldFrame = new();
+    private readonly UiFrame _uiFrame = new();
+    private readonly SceneReader _reader;
+    private readonly Display _display;
+    private readonly DisplayApplier _displayApplier;
+
+    public DesktopSession(Engine engine, GameWindow window, GameOptions options)
+    {
+        _engine = engine;
+        _window = window;
+        Fonts = FontLibrary.Open(FontLibrary.DefaultFolder, engine.Log.Error);
+        Fonts.LoadPending();
+        _world = new WorldRenderer(Fonts);
+        _ui = new UiRenderer(Fonts, _world);
+        _audio = AudioOutput.Start(engine.Log.Info);
+        _reader = new SceneReader(engine);
+        _display = engine.GetSystem<Display>();
+        _displayApplier = new DisplayApplier(window, _display, engine.Prefs);
+        _displayApplier.Start(options.Windowed);
+        _displayApplier.Apply(true);
+        if (engine.Data is { } data) GameWindow.LoadGamepadMappings(data.ConfigDirectory, engine.Log.Info);
+        engine.GetSystem<InputSystem>().AddSource(new DeviceFeeder());
+        engine.GetSystem<PointerDriver>();
+        _reader.ReportScreenSize(window.Width, window.Height);
+    }
+
+    /// <summary>After the game's step of the frame: the display settings it changed reach the window.</summary>
+    public void AfterGameStep()
+    {
+        _displayApplier.Apply(_engine.FindSystem<UISystem>()?.CursorVisible ?? true);
+        _audio.AfterFrame(_engine);
+        _reader.ReportScreenSize(_window.Width, _window.Height);
+    }
+
+    public FontLibrary Fonts { get; }
+
+    public RenderQuality Quality => RenderQuality.ForLevel(_display.QualityLevel);
+
+    public void DrawFrame(string? screenshotFile)
+    {
+        var quality = Quality;
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        _worldFrame.Clear();
+        _uiFrame.Clear();
+        _reader.Read(_worldFrame, _uiFrame, w, h, quality);
+        Fonts.LoadPending();
+        Raylib.BeginDrawing();
+        // The anti-aliasing pass reads the option every frame and passes the picture through otherwise.
+        _world.Render(_worldFrame, w, h, quality, _engine.Prefs.GetInt("AA", 1) == 1);
+        _ui.Draw(_uiFrame);
+        if (screenshotFile is not null) Screenshot.Save(screenshotFile, _engine.Log);
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        _audio.Dispose();
+        _world.Dispose();
+        Fonts.Dispose();
+    }
+}
+
+public static class Screenshot
+{
+    /// <summary>Saves the picture drawn so far this frame (call before the frame ends).</summary>
+    public static void Save(string path, DebugLog log)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var full = Path.GetFullPath(path);
+        if (Path.GetDirectoryName(full) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (ok) log.Info($"Screenshot saved: {path}");
+        else log.Error($"Screenshot could not be saved: {path}");
+    }
+}

@@ -1,0 +1,82 @@
+using Zarnik.Desktop.Text;
+
+namespace Zarnik.Desktop.Tests;
+
+public class ArabicShaperTests
+{
+    [Theory]
+    // beh initial, dal final, alef isolated (dal does not join forward), yeh initial, teh marbuta final
+    [InlineData("بداية", "\uFE91\uFEAA\uFE8D\uFEF3\uFE94")]
+    // seen initial, lam-alef joined to it, meem isolated after the alef
+    [InlineData("سلام", "\uFEB3\uFEFC\uFEE1")]
+    [InlineData("لا", "\uFEFB")]
+    // a vowel mark between two letters does not break the join
+    [InlineData("بَب", "\uFE91\u064E\uFE90")]
+    // a space ends the word: both letters stand alone
+    [InlineData("ب ب", "\uFE8F \uFE8F")]
+    [InlineData("Start", "Start")]
+    public void Joins_letters_in_reading_order(string text, string shaped)
+        => Assert.Equal(shaped, ArabicShaper.ShapeLogical(text));
+
+    [Fact]
+    public void Shapes_reversed_table_text_and_keeps_it_reversed()
+    {
+        string reversed = SampleTexts.Reversed("بداية");
+        Assert.Equal(SampleTexts.Reversed("\uFE91\uFEAA\uFE8D\uFEF3\uFE94"), ArabicShaper.ShapeVisual(reversed));
+    }
+}
+
+public class FontCoverageTests
+{
+    private static readonly string Folder = FontLibrary.DefaultFolder;
+
+    [Fact]
+    public void Character_maps_match_what_the_fonts_are_known_to_hold()
+    {
+        var sans = FontCoverage.Read(Path.Combine(Folder, "DejaVuSans.ttf"));
+        var cjk = FontCoverage.Read(Path.Combine(Folder, "DroidSansFallbackFull.ttf"));
+        var hangul = FontCoverage.Read(Path.Combine(Folder, "NanumGothic.ttf"));
+        Assert.True(sans.Has('A') && sans.Has('Ж') && sans.Has('ğ') && sans.Has(0xFEFB) && sans.Has(0xFE91));
+        Assert.False(sans.Has('中'));
+        Assert.True(cjk.Has('中') && cjk.Has('カ') && cjk.Has('継'));
+        Assert.False(cjk.Has('한'));
+        Assert.True(hangul.Has('한') && hangul.Has('국'));
+    }
+
+    [Fact]
+    public void Rejects_a_file_that_is_no_font()
+        => Assert.Throws<InvalidDataException>(() => FontCoverage.Parse("not a font at all"u8));
+
+    [Fact]
+    public void Every_sample_text_of_the_sixteen_languages_has_a_face_for_each_letter()
+    {
+        var fonts = FontLibrary.Open(Folder);
+        foreach (var text in SampleTexts.AllStrings())
+        {
+            var p = fonts.Prepare(text);
+            for (int i = 0; i < p.Codepoints.Length; i++)
+                Assert.True(p.Codepoints[i] == ' ' || p.Faces[i] is not null, $"no font has U+{p.Codepoints[i]:X4} of \"{text}\"");
+        }
+    }
+
+    [Theory]
+    [InlineData("Начало", "DejaVuSans")]
+    [InlineData("继续", "DroidSansFallbackFull")]
+    [InlineData("タイトルメニュー", "DroidSansFallbackFull")]
+    [InlineData("계속하다", "NanumGothic")]
+    public void Picks_the_first_face_that_covers_the_whole_text(string text, string face)
+    {
+        var p = FontLibrary.Open(Folder).Prepare(text);
+        Assert.All(p.Faces, f => Assert.Equal(face, f!.Name));
+    }
+
+    [Fact]
+    public void A_missing_font_folder_leaves_no_faces_but_does_not_fail()
+    {
+        var errors = new List<string>();
+        var fonts = FontLibrary.Open(Path.Combine(Path.GetTempPath(), "zarnik-no-fonts-" + Guid.NewGuid()), errors.Add);
+        Assert.Empty(fonts.RegularChain);
+        Assert.Equal(4, errors.Count);
+        Assert.Null(fonts.Prepare("Start").Faces[0]);
+    }
+}
