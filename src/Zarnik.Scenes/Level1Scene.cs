@@ -17,8 +17,8 @@ namespace Zarnik.Scenes;
 public static partial class Level1Scene
 {
     public const string Name = "Level1";
-    public static readonly Vector3 ZarnikStart = new(0f, 0f, 0f);
-    public static readonly Vector3 CompanionStart = new(1.5f, 0f, 3f);
+    public static readonly Vector3 ZarnikStart = new(0f, 0.1f, 0f);
+    public static readonly Vector3 CompanionStart = new(1.5f, 0.1f, 3f);
 
     /// <summary>Filled in by the level's core loop: berries, checkpoints, falling volumes, the interface object.</summary>
     static partial void PopulateCoreLoop(SceneBuilder builder);
