@@ -135,7 +135,7 @@ public static partial class Level1Scene
         burst.Material = p.Splash;
         splash.Add(new RemoveAfter { seconds = 1.5f });
 
-        var sound = b.Object("AudioAcqua").At(117f, 0f, 0f).Add<AudioSource>(s => s.Clip = GameSounds.Splash());
+        var sound = b.Object("AudioAcqua").At(117f, 0f, 0f).Add<AudioSource>(s => { s.Clip = GameSounds.Splash(); s.PlayOnEnable = false; });
 
         b.Object("WaterSurface").At(117.5f, -0.15f, 0f).Sized(19f, 0.1f, 60f).Shows(MeshKind.Box, p.Water);
         b.Object("Pool").Tagged(Tags.Acqua).At(117.5f, -0.35f, 0f).Sized(19f, 0.6f, 60f).Box(trigger: true);
