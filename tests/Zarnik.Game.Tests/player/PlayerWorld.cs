@@ -44,6 +44,21 @@ internal sealed class PlayerWorld : IDisposable
         return new PlayerWorld(new HeadlessRunner(list, 0));
     }
 
+    /// <summary>The same world with the game's own Zarnik and companion (animator, poses, sounds, effects).</summary>
+    public static PlayerWorld WithCharacters(Action<SceneBuilder>? extra = null)
+    {
+        var list = new BuildList([new SceneDefinition("CharacterTest", scene =>
+        {
+            var b = new SceneBuilder(scene);
+            b.Object("Ground").At(0, -0.5f, 0).Sized(200, 1, 200).Box();
+            b.Object("Main Camera").Tagged(Tags.MainCamera).At(-7, 3, 0).Turned(0, 90, 0).With<Camera>();
+            Scenes.Characters.Zarnik.Place(b, DefaultStart);
+            Scenes.Characters.Companion.Place(b, DefaultStart + new Vector3(0, 0, 3));
+            extra?.Invoke(b);
+        })]);
+        return new PlayerWorld(new HeadlessRunner(list, 0));
+    }
+
     public Engine Engine => _runner.Engine;
     public InputScript Script => Engine.GetSystem<InputSystem>().Script;
     public int FrameCount => Engine.Time.FrameCount;
