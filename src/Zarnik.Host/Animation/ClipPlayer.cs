@@ -49,7 +49,10 @@ public sealed class ClipPlayer : Component
     private List<ClipState> _states = new();
     private ClipSampler _sampler = new();
 
-    /// <summary>The clip played when the player becomes live, if <see cref="PlayAutomatically"/>.</summary>
+    /// <summary>
+    /// The clip played when the player becomes live, if <see cref="PlayAutomatically"/>; it joins
+    /// the player's clips by itself. Only this clip plays by itself: adding a "Die" clip never starts it.
+    /// </summary>
     public AnimationClip? Clip { get; set; }
     public bool PlayAutomatically { get; set; } = true;
     /// <summary>Runs on real time, through pauses.</summary>
@@ -69,7 +72,6 @@ public sealed class ClipPlayer : Component
         name ??= clip.Name;
         _states.RemoveAll(s => s.Name == name);
         _states.Add(new ClipState(name, clip));
-        Clip ??= clip;
         return this;
     }
 

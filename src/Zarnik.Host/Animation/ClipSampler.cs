@@ -11,6 +11,7 @@ internal sealed class ClipSampler
     private readonly record struct Target(string Path, ClipProperty Property, string Material);
 
     private readonly Dictionary<Target, (Vector4 sum, float weight)> _blend = new();
+    private readonly Dictionary<string, Transform> _paths = new();
 
     public void Clear() => _blend.Clear();
 
@@ -38,7 +39,7 @@ internal sealed class ClipSampler
         foreach (var (target, acc) in _blend)
         {
             if (acc.weight <= 0f) continue;
-            var obj = target.Path.Length == 0 ? root : root.Transform.Find(target.Path)?.Owner;
+            var obj = target.Path.Length == 0 ? root : Resolve(root, target.Path)?.Owner;
             if (obj is null || obj.IsDestroyed) continue;
             var v = acc.sum / acc.weight;
             var t = obj.Transform;
@@ -55,6 +56,16 @@ internal sealed class ClipSampler
                     break;
             }
         }
+    }
+
+    // Paths are looked up once and kept while the object stays where it was found.
+    private Transform? Resolve(SceneObject root, string path)
+    {
+        if (_paths.TryGetValue(path, out var known) && !known.Owner.IsDestroyed && known.IsChildOf(root.Transform)) return known;
+        var found = root.Transform.Find(path);
+        if (found is null) _paths.Remove(path);
+        else _paths[path] = found;
+        return found;
     }
 
     private static void SetColor(SceneObject obj, Color c)

@@ -149,6 +149,7 @@ public sealed class CharacterController : Collider
             throw new ArgumentException($"A move must be finite; got {motion}.", nameof(motion));
         if (!_live || _world is not { } world) return CollisionFlags.None;
         world.SyncStructure();
+        world.SyncColliderPoses();
 
         var t = Transform;
         var (radius, height) = ScaledSize();
@@ -177,8 +178,9 @@ public sealed class CharacterController : Collider
         if (horizontal.LengthSquared() > 1e-12f) move.Slide(ref center, horizontal, sideways: true);
         var afterSide = center;
 
+        // Rising (a jump) never snaps back: only what the step lift added comes down again.
         float snap = wasGrounded && motion.Y <= 0f ? _stepOffset : 0f;
-        move.Descend(ref center, down + stepped, snap);
+        move.Descend(ref center, down + stepped, snap, motion.Y > 0f ? 0f : GroundTolerance);
 
         t.Position = center - offset;
         if (_body is { } body) body.Position = center.ToJitter();
@@ -321,17 +323,19 @@ public sealed class CharacterController : Collider
 
         /// <summary>
         /// Comes down by <paramref name="fall"/>. Ground within <paramref name="snap"/> further
-        /// (stairs and slopes going down) is stood on; without ground in reach only the fall is made.
+        /// (stairs and slopes going down), or within <paramref name="tolerance"/>, is stood on;
+        /// without ground in reach only the fall is made.
         /// </summary>
-        public void Descend(ref Vector3 center, float fall, float snap)
+        public void Descend(ref Vector3 center, float fall, float snap, float tolerance)
         {
             float reach = fall + snap;
-            if (Sweep(center, -Vector3.UnitY, reach + skin + GroundTolerance, out var hit) && !hit.StartedInside && IsGround(hit, center))
+            if (Sweep(center, -Vector3.UnitY, reach + skin + tolerance, out var hit) && !hit.StartedInside && IsGround(hit, center))
             {
+                // Closer than the skin (pushed out of an overlap, say): settle back to the skin gap.
                 float go = hit.Distance - skin;
-                if (go <= reach + GroundTolerance)
+                if (go <= reach + tolerance)
                 {
-                    center.Y -= MathF.Max(go, 0f);
+                    center.Y -= go;
                     Flags |= CollisionFlags.Below;
                     Ground = hit.Collider;
                     return;

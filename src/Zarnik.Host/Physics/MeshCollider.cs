@@ -7,7 +7,8 @@ namespace Zarnik.Host;
 /// <summary>
 /// Static level geometry from a triangle list: vertices in the object's own frame and three
 /// indices per triangle. It blocks and is hit by rays; it is meant for ground and walls that
-/// code does not move.
+/// code does not move. Rays hit a triangle from its front only: the side that
+/// (b − a) × (c − a) points to, for corners a, b, c in index order.
 /// </summary>
 public sealed class MeshCollider : Collider
 {

@@ -15,6 +15,7 @@ public sealed partial class PhysicsWorld
     private int _queryMask;
     private QueryTriggers _queryTriggers;
     private CharacterController? _sweeper;
+    private const float DepenetrationMargin = 0.01f;
 
     // ---- rays --------------------------------------------------------------
 
@@ -27,6 +28,7 @@ public sealed partial class PhysicsWorld
         hit = default;
         if (!TryRay(direction, maxDistance, out var dir, out float max)) return false;
         SyncStructure();
+        SyncColliderPoses();
         _queryMask = layerMask;
         _queryTriggers = triggers;
         if (!Tree.RayCast(origin.ToJitter(), dir.ToJitter(), max, _rayPre, _rayPost, out var proxy, out var normal, out float lambda))
@@ -48,6 +50,7 @@ public sealed partial class PhysicsWorld
         results.Clear();
         if (!TryRay(direction, maxDistance, out var dir, out float max)) return 0;
         SyncStructure();
+        SyncColliderPoses();
         var o = origin.ToJitter();
         var d = dir.ToJitter();
         _candidates.Clear();
@@ -73,6 +76,7 @@ public sealed partial class PhysicsWorld
         if (!(radius >= 0f)) throw new ArgumentOutOfRangeException(nameof(radius), radius, "A radius cannot be negative.");
         results.Clear();
         SyncStructure();
+        SyncColliderPoses();
         var sphere = SupportPrimitives.CreateSphere(MathF.Max(radius, 1e-4f));
         var p = center.ToJitter();
         var box = new JBoundingBox(p - new JVector(radius), p + new JVector(radius));
@@ -157,22 +161,25 @@ public sealed partial class PhysicsWorld
             var ext = new JVector(radius + 0.01f, halfLength + radius + 0.01f, radius + 0.01f);
             _candidates.Clear();
             Tree.Query(_candidates, new JBoundingBox(p - ext, p + ext));
-            float deepest = 0f;
+            float deepest = -1f;
             JVector push = default;
             foreach (var proxy in _candidates)
             {
                 if (proxy is not RigidBodyShape shape || ColliderOf(shape) is not { } c || !Blocks(cc, c)) continue;
                 var body = shape.RigidBody;
-                if (!NarrowPhase.MprEpa(capsule, shape, identity, body.Orientation, p, body.Position, out _, out _, out var normal, out float pen)) continue;
-                if (pen > deepest)
+                // Signed: positive inside, negative apart. Closer than the margin counts, since a
+                // sweep that starts touching reports an overlap.
+                if (!NarrowPhase.Collision(capsule, shape, identity, body.Orientation, p, body.Position, out _, out _, out var normal, out float pen)) continue;
+                pen += DepenetrationMargin;
+                if (pen > 0f && pen > deepest)
                 {
                     deepest = pen;
                     push = normal;
                 }
             }
-            if (deepest <= 1e-5f) break;
+            if (deepest <= 0f) break;
             // Moving the other shape along the normal separates them: the capsule goes the other way.
-            center -= push.ToNumerics() * (deepest + 0.002f);
+            center -= push.ToNumerics() * deepest;
             moved = true;
         }
         return moved;

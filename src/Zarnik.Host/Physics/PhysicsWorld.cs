@@ -28,9 +28,11 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     public PhysicsWorld()
     {
+        // Gravity is ours to apply: Jitter2 turns it into velocity one step late, and a body
+        // dropped or thrown must gain g × step in its very first step.
         _world = new World
         {
-            Gravity = DefaultGravity.ToJitter(),
+            Gravity = JVector.Zero,
             BroadPhaseFilter = new LayerAndTriggerFilter(this),
         };
         _triggers = new TriggerTracker(this);
@@ -43,11 +45,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     /// <summary>After the behaviours' fixed-step calls of the same step.</summary>
     public override int Order => 100;
 
-    public Vector3 Gravity
-    {
-        get => _world.Gravity.ToNumerics();
-        set => _world.Gravity = value.ToJitter();
-    }
+    public Vector3 Gravity { get; set; } = DefaultGravity;
 
     /// <summary>Live colliders in creation order.</summary>
     public IReadOnlyList<Collider> Colliders => _colliders;
@@ -116,11 +114,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     private void SyncBeforeStep(float dt)
     {
         SyncStructure(force: true);
-        for (int i = 0; i < _colliders.Count; i++)
-        {
-            var c = _colliders[i];
-            if (c._ownsBody) FollowTransform(c);
-        }
+        SyncColliderPoses();
         for (int i = 0; i < _rigidbodies.Count; i++)
         {
             var rb = _rigidbodies[i];
@@ -137,7 +131,7 @@ public sealed partial class PhysicsWorld : EngineSystem
                 rb._writtenPosition = pos;
                 rb._writtenRotation = rot;
             }
-            rb.ApplyPending(dt);
+            rb.ApplyPending(dt, Gravity);
         }
     }
 
@@ -147,13 +141,37 @@ public sealed partial class PhysicsWorld : EngineSystem
         {
             var rb = _rigidbodies[i];
             if (rb._body is not { } body || rb.IsKinematic) continue;
+            if (!body.IsActive)
+            {
+                // Asleep: drop the gravity handed over just before it fell asleep.
+                ref var data = ref body.Data;
+                data.Velocity = JVector.Zero;
+                data.AngularVelocity = JVector.Zero;
+                rb.CaptureState();
+                continue;
+            }
             rb.CaptureState();
-            if (!body.IsActive) continue;
             var t = rb.Transform;
             t.Position = body.Position.ToNumerics();
             t.Rotation = body.Orientation.ToNumerics();
             rb._writtenPosition = t.Position;
             rb._writtenRotation = t.Rotation;
+        }
+    }
+
+    /// <summary>
+    /// Colliders with bodies of their own jump to where code put their objects. Queries run
+    /// this too, so a controller or a ray sees a platform where it is now, not where the last
+    /// step left it.
+    /// </summary>
+    internal void SyncColliderPoses()
+    {
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (!c._ownsBody) continue;
+            if (c.Transform.LossyScale != c._builtScale) Build(c, null);
+            else FollowTransform(c);
         }
     }
 
@@ -190,10 +208,36 @@ public sealed partial class PhysicsWorld : EngineSystem
     internal void Remove(Collider c)
     {
         if (c._world != this) return;
+        if (!c.IsTrigger && c._shapes.Count > 0) WakeBodiesNear(c.Bounds);
         RemoveShapes(c);
         _colliders.Remove(c);
         c._world = null;
         c._shapeDirty = true;
+    }
+
+    /// <summary>Bodies asleep on a collider that goes away must fall, not hang in the air.</summary>
+    private void WakeBodiesNear(Bounds bounds)
+    {
+        var around = new Bounds(bounds.Center, bounds.Size + new Vector3(0.2f));
+        for (int i = 0; i < _rigidbodies.Count; i++)
+        {
+            var rb = _rigidbodies[i];
+            if (rb._body is not { IsActive: false } body || rb.IsKinematic) continue;
+            if (around.Contains(rb.Transform.Position) || around.Intersects(BoundsOf(rb))) body.SetActivationState(true);
+        }
+    }
+
+    private Bounds BoundsOf(Rigidbody rb)
+    {
+        Bounds? all = null;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (c._host != rb) continue;
+            var b = c.Bounds;
+            all = all is { } a ? Bounds.FromMinMax(Vector3.Min(a.Min, b.Min), Vector3.Max(a.Max, b.Max)) : b;
+        }
+        return all ?? new Bounds(rb.Transform.Position, Vector3.Zero);
     }
 
     internal void Add(Rigidbody rb)
@@ -206,7 +250,6 @@ public sealed partial class PhysicsWorld : EngineSystem
         body.Damping = (0f, 0.005f);
         body.Position = t.Position.ToJitter();
         body.Orientation = t.Rotation.ToJitter();
-        body.AffectedByGravity = rb.UseGravity;
         body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         rb._body = body;
         rb._writtenPosition = t.Position;
@@ -277,13 +320,21 @@ public sealed partial class PhysicsWorld : EngineSystem
             if (_rigidbodies[i]._massDirty) UpdateMass(_rigidbodies[i]);
     }
 
+    /// <summary>
+    /// The nearest rigid body up the parent chain. A character controller on the way ends the
+    /// search: what hangs under a character stays the character's, even while a carrier with
+    /// a rigid body holds the character as its child.
+    /// </summary>
     private Rigidbody? FindHost(Collider c)
     {
         for (var t = c.Transform; t is not null; t = t._parent)
         {
             var comps = t.Owner._components;
             for (int i = 0; i < comps.Count; i++)
+            {
                 if (comps[i] is Rigidbody rb && rb._world == this) return rb;
+                if (comps[i] is CharacterController { _live: true }) return null;
+            }
         }
         return null;
     }

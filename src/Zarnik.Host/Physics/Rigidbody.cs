@@ -63,11 +63,7 @@ public sealed class Rigidbody : Component
     public bool UseGravity
     {
         get => _useGravity;
-        set
-        {
-            _useGravity = value;
-            if (_body is { } b) b.AffectedByGravity = value;
-        }
+        set => _useGravity = value;
     }
 
     public bool IsKinematic
@@ -117,14 +113,28 @@ public sealed class Rigidbody : Component
         _pendingAcceleration = _pendingVelocityChange = Vector3.Zero;
     }
 
-    internal void ApplyPending(float dt)
+    /// <summary>Pushes and gravity for the coming step, as velocity changes the step then carries out.</summary>
+    internal void ApplyPending(float dt, Vector3 gravity)
     {
         if (_body is not { } b) return;
+        bool pushed = _pendingAcceleration != Vector3.Zero || _pendingVelocityChange != Vector3.Zero;
         var change = _pendingAcceleration * dt + _pendingVelocityChange;
         _pendingAcceleration = _pendingVelocityChange = Vector3.Zero;
-        if (_isKinematic || change == Vector3.Zero) return;
-        b.Velocity = (b.Velocity.ToNumerics() + change).ToJitter();
-        b.SetActivationState(true);
+        if (_isKinematic) return;
+        // A sleeping body stays asleep under gravity alone; a push wakes it.
+        if (!b.IsActive && !pushed) return;
+        if (_useGravity) change += gravity * dt;
+        if (change == Vector3.Zero) return;
+        if (pushed)
+        {
+            b.Velocity = (b.Velocity.ToNumerics() + change).ToJitter();
+            b.SetActivationState(true);
+            return;
+        }
+        // Gravity alone goes straight into the body's data: the setter would count it as a
+        // push and keep a resting body from ever falling asleep.
+        ref var data = ref b.Data;
+        data.Velocity = (data.Velocity.ToNumerics() + change).ToJitter();
     }
 
     internal void CaptureState()

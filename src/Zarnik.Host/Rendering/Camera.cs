@@ -39,7 +39,7 @@ public sealed class Camera : Component
     public float Aspect => PixelHeight > 0 ? PixelWidth / (float)PixelHeight : 1f;
 
     private (int width, int height) Screen
-        => _owner?.Scene?.Engine.FindSystem<RenderSystem>() is { } rs ? (rs.ScreenWidth, rs.ScreenHeight) : (RenderSystem.DefaultWidth, RenderSystem.DefaultHeight);
+        => _owner?.Scene?.Engine.FindSystem<Display>() is { } d ? (d.Width, d.Height) : (RenderSystem.DefaultWidth, RenderSystem.DefaultHeight);
 
     /// <summary>World to camera space: x right, y up, z forward.</summary>
     public Vector3 WorldToCameraPoint(Vector3 world)

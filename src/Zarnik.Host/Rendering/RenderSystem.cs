@@ -1,9 +1,9 @@
 namespace Zarnik.Host;
 
 /// <summary>
-/// Keeps the live render components for the backend to draw, the size of the screen they are
-/// drawn to (1280×720 until a backend says otherwise), and moves trails and particles on game
-/// time after the late frame calls, once objects have reached their places for the frame.
+/// Keeps the live render components for the backend to draw and moves trails and particles on
+/// game time after the late frame calls, once objects have reached their places for the frame.
+/// The screen they are drawn to is the display's window (1280×720 until set or reported).
 /// </summary>
 public sealed class RenderSystem : EngineSystem
 {
@@ -12,8 +12,8 @@ public sealed class RenderSystem : EngineSystem
 
     public override int Order => 200;
 
-    public int ScreenWidth { get; private set; } = DefaultWidth;
-    public int ScreenHeight { get; private set; } = DefaultHeight;
+    public int ScreenWidth => Engine.GetSystem<Display>().Width;
+    public int ScreenHeight => Engine.GetSystem<Display>().Height;
 
     public List<Renderer> Renderers { get; } = new();
     public List<Camera> Cameras { get; } = new();
@@ -38,11 +38,12 @@ public sealed class RenderSystem : EngineSystem
     /// <summary>Cameras to draw with, in ascending depth.</summary>
     public IEnumerable<Camera> CamerasByDepth => Cameras.OrderBy(c => c.Depth).ThenBy(c => c.CreationOrder);
 
+    /// <summary>The backend reports the size it really draws at; the display's window size follows.</summary>
     public void SetScreenSize(int width, int height)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"A screen of {width}×{height} pixels cannot be drawn to.");
-        ScreenWidth = width;
-        ScreenHeight = height;
+        var display = Engine.GetSystem<Display>();
+        display.ReportWindowSize(width, height, display.Mode);
     }
 
     protected internal override void AfterLateFrame()

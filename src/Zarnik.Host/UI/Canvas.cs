@@ -15,8 +15,8 @@ public sealed class Canvas : Component
     {
         get
         {
-            var rs = _owner?.Scene?.Engine.FindSystem<RenderSystem>();
-            return rs is null ? new Vector2(RenderSystem.DefaultWidth, RenderSystem.DefaultHeight) : new Vector2(rs.ScreenWidth, rs.ScreenHeight);
+            var d = _owner?.Scene?.Engine.FindSystem<Display>();
+            return d is null ? new Vector2(RenderSystem.DefaultWidth, RenderSystem.DefaultHeight) : new Vector2(d.Width, d.Height);
         }
     }
 
@@ -76,40 +76,36 @@ public sealed class CanvasGroup : Component
     public bool BlocksRaycasts { get; set; } = true;
     public bool IgnoreParentGroups { get; set; }
 
-    /// <summary>The product of the alphas of the live groups on the object and up its chain.</summary>
-    public static float AlphaOf(SceneObject obj)
-    {
-        float alpha = 1f;
-        foreach (var g in GroupsOf(obj)) alpha *= MathX.Clamp01(g.Alpha);
-        return alpha;
-    }
+    /// <summary>The product of the alphas of the enabled groups on the object and up its chain.</summary>
+    public static float AlphaOf(SceneObject obj) => Fold(obj, Question.Alpha);
 
-    public static bool AllowsInteraction(SceneObject obj)
-    {
-        foreach (var g in GroupsOf(obj))
-            if (!g.Interactable) return false;
-        return true;
-    }
+    public static bool AllowsInteraction(SceneObject obj) => Fold(obj, Question.Interactable) > 0f;
 
-    public static bool AllowsRaycasts(SceneObject obj)
-    {
-        foreach (var g in GroupsOf(obj))
-            if (!g.BlocksRaycasts) return false;
-        return true;
-    }
+    public static bool AllowsRaycasts(SceneObject obj) => Fold(obj, Question.Raycasts) > 0f;
 
-    private static IEnumerable<CanvasGroup> GroupsOf(SceneObject obj)
+    private enum Question { Alpha, Interactable, Raycasts }
+
+    // Walks up from the object, stopping above a group that ignores its parents; runs every frame for every element, so it allocates nothing.
+    private static float Fold(SceneObject obj, Question question)
     {
+        float result = 1f;
         for (var t = obj.Transform; t is not null; t = t.Parent)
         {
             bool stop = false;
-            foreach (var c in t.Owner.Components)
+            var components = t.Owner.Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (c is not CanvasGroup g || !g.Enabled || g.IsDestroyed) continue;
-                yield return g;
-                if (g.IgnoreParentGroups) stop = true;
+                if (components[i] is not CanvasGroup g || !g.Enabled || g.IsDestroyed) continue;
+                switch (question)
+                {
+                    case Question.Alpha: result *= MathX.Clamp01(g.Alpha); break;
+                    case Question.Interactable when !g.Interactable: return 0f;
+                    case Question.Raycasts when !g.BlocksRaycasts: return 0f;
+                }
+                stop |= g.IgnoreParentGroups;
             }
-            if (stop) yield break;
+            if (stop) break;
         }
+        return result;
     }
 }

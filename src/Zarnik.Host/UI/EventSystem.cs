@@ -10,6 +10,8 @@ namespace Zarnik.Host;
 public sealed class EventSystem : Component
 {
     private SceneObject? _selected;
+    private MoveDirection _heldDirection;
+    private float _repeatIn;
 
     /// <summary>The control selected when the selection system starts.</summary>
     public SceneObject? FirstSelected { get; set; }
@@ -49,6 +51,42 @@ public sealed class EventSystem : Component
         if (next is null) return false;
         SetSelected(next.Owner);
         return true;
+    }
+
+    /// <summary>How far a stick or axis must lean to count as a direction.</summary>
+    public float AxisThreshold { get; set; } = 0.5f;
+    /// <summary>Seconds a held direction waits before it repeats, then seconds between repeats.</summary>
+    public float RepeatDelay { get; set; } = 0.5f;
+    public float RepeatInterval { get; set; } = 0.1f;
+
+    /// <summary>
+    /// Turns two axes (right and up positive) into moves, frame by frame: a direction moves the
+    /// selection once when it is first leaned into, and again while held after
+    /// <see cref="RepeatDelay"/>, every <see cref="RepeatInterval"/>. The stronger axis wins.
+    /// <paramref name="dt"/> should be real time so menus work while the game is paused.
+    /// </summary>
+    public bool MoveByAxes(float horizontal, float vertical, float dt)
+    {
+        var direction = MoveDirection.None;
+        if (MathF.Max(MathF.Abs(horizontal), MathF.Abs(vertical)) >= AxisThreshold)
+            direction = MathF.Abs(horizontal) >= MathF.Abs(vertical)
+                ? (horizontal > 0f ? MoveDirection.Right : MoveDirection.Left)
+                : (vertical > 0f ? MoveDirection.Up : MoveDirection.Down);
+        if (direction == MoveDirection.None)
+        {
+            _heldDirection = MoveDirection.None;
+            return false;
+        }
+        if (direction != _heldDirection)
+        {
+            _heldDirection = direction;
+            _repeatIn = RepeatDelay;
+            return Navigate(direction);
+        }
+        _repeatIn -= dt;
+        if (_repeatIn > 1e-4f) return false; // frame times add up with rounding
+        _repeatIn += MathF.Max(RepeatInterval, 1e-3f);
+        return Navigate(direction);
     }
 
     /// <summary>Presses the selected control (a button runs its click actions).</summary>

@@ -123,6 +123,9 @@ public sealed class RectTransform : Component
         }
     }
 
+    /// <summary>Where the pivot lies in screen pixels from the lower left corner: the element's position on screen.</summary>
+    public Vector2 ScreenPosition => CanvasPlacement().pivot * (Canvas?.ScaleFactor ?? 1f);
+
     /// <summary>The rectangle in screen pixels from the screen's lower left corner.</summary>
     public Rect ScreenRect
     {

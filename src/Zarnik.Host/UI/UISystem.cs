@@ -8,11 +8,13 @@ public readonly record struct UIDrawItem(Graphic Graphic, Rect ScreenRect, Color
 /// <summary>
 /// Keeps the live canvases, elements, controls and selection systems; lays the canvases out
 /// into screen rectangles for the backend and for pointer hits; holds the immediate-mode
-/// labels and whether the mouse cursor shows.
+/// labels, and passes the mouse cursor's visibility on to the display.
 /// </summary>
 public sealed class UISystem : EngineSystem
 {
     private readonly List<UIDrawItem> _drawList = new();
+    private readonly List<UIDrawItem> _hitList = new();
+    private readonly List<Canvas> _roots = new();
 
     public override int Order => 210;
 
@@ -21,7 +23,12 @@ public sealed class UISystem : EngineSystem
     public List<Selectable> Selectables { get; } = new();
     public List<EventSystem> EventSystems { get; } = new();
     public ImmediateGui Gui { get; } = new();
-    public bool CursorVisible { get; set; } = true;
+    /// <summary>Whether the mouse cursor shows: the display's flag, reachable from the interface too.</summary>
+    public bool CursorVisible
+    {
+        get => Engine.GetSystem<Display>().CursorVisible;
+        set => Engine.GetSystem<Display>().SetCursorVisible(value);
+    }
 
     /// <summary>The first live selection system.</summary>
     public EventSystem? EventSystem => EventSystems.Count > 0 ? EventSystems[0] : null;
@@ -38,21 +45,28 @@ public sealed class UISystem : EngineSystem
         return _drawList;
     }
 
-    private IEnumerable<Canvas> RootCanvases()
-        => Canvases.Where(c => c.Owner.Transform.Parent?.Owner.GetComponentInParent<Canvas>() is null)
-                   .OrderBy(c => c.SortingOrder).ThenBy(c => c.CreationOrder);
+    private List<Canvas> RootCanvases()
+    {
+        _roots.Clear();
+        foreach (var c in Canvases)
+            if (c.Owner.Transform.Parent?.Owner.GetComponentInParent<Canvas>() is null) _roots.Add(c);
+        _roots.Sort(static (a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.CreationOrder.CompareTo(b.CreationOrder));
+        return _roots;
+    }
 
     private static void Collect(SceneObject obj, Canvas canvas, List<UIDrawItem> into, bool keepTransparent)
     {
         if (!obj.ActiveInHierarchy) return;
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is not Graphic g || !g.IsLive || g.RectTransform is not { } rt) continue;
+            if (components[i] is not Graphic g || !g.IsLive || g.RectTransform is not { } rt) continue;
             var color = g.ShownColor;
             if (color.A <= 0f && !keepTransparent) continue;
             into.Add(new UIDrawItem(g, rt.ScreenRect, color, canvas));
         }
-        foreach (var child in obj.Transform.Children) Collect(child.Owner, canvas, into, keepTransparent);
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i].Owner, canvas, into, keepTransparent);
     }
 
     /// <summary>
@@ -61,7 +75,8 @@ public sealed class UISystem : EngineSystem
     /// </summary>
     public Selectable? SelectableAt(Vector2 screenPoint)
     {
-        var items = new List<UIDrawItem>();
+        var items = _hitList;
+        items.Clear();
         foreach (var canvas in RootCanvases()) Collect(canvas.Owner, canvas, items, keepTransparent: true);
         for (int i = items.Count - 1; i >= 0; i--)
         {

@@ -86,6 +86,23 @@ public class AnimatorTests
         Assert.False(a.GetNextAnimatorStateInfo(0).IsValid);
     }
 
+    [Theory]
+    [InlineData(6, "Idle")]  // a third of the way: fade on from where we were
+    [InlineData(12, "Walk")] // past halfway: fade on from the state we were fading to
+    public void A_new_cross_fade_interrupts_the_running_one(int framesBefore, string from)
+    {
+        var (engine, a) = Run();
+        using var _ = engine;
+        a.CrossFade("Walk", 0.3f);
+        engine.RunFrames(framesBefore);
+        a.CrossFade("Jump", 0.3f);
+        Assert.Equal(from, a.GetCurrentAnimatorStateInfo(0).Name);
+        Assert.Equal("Jump", a.GetNextAnimatorStateInfo(0).Name);
+        Assert.Equal(0f, a.TransitionProgress(0));
+        engine.RunFrames(10);
+        Assert.Equal("Jump", a.GetCurrentAnimatorStateInfo(0).Name);
+    }
+
     [Fact]
     public void Cross_fading_to_the_state_already_playing_changes_nothing()
     {

@@ -17,7 +17,7 @@ public class ClipPlayerTests
         ClipPlayer p = null!;
         var engine = Start(s =>
         {
-            p = s.CreateObject("Enemy").Add(new ClipPlayer { PlayAutomatically = false });
+            p = s.CreateObject("Enemy").Add(new ClipPlayer());
             foreach (var c in clips) p.AddClip(c);
         });
         return (engine, p);
@@ -28,6 +28,7 @@ public class ClipPlayerTests
     {
         var (engine, p) = Run(Slide());
         using var _ = engine;
+        Assert.False(p.IsPlayingAny);
         Assert.True(p.Play("Slide"));
         engine.RunFrames(30);
         Near(5f, p.Transform.LocalPosition.X);

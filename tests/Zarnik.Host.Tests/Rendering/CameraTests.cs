@@ -60,6 +60,8 @@ public class CameraTests
         engine.GetSystem<RenderSystem>().SetScreenSize(800, 600);
         Near(new Vector3(400f, 300f, 3f), cam.WorldToScreenPoint(new Vector3(0f, 0f, 3f)));
         Assert.Throws<ArgumentOutOfRangeException>(() => engine.GetSystem<RenderSystem>().SetScreenSize(0, 600));
+        engine.GetSystem<Display>().SetResolution(1920, 1080, ScreenMode.Window);
+        Assert.Equal((1920, 1080), (cam.PixelWidth, cam.PixelHeight));
     }
 
     [Fact]

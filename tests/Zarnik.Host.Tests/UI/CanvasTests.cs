@@ -54,6 +54,7 @@ public class CanvasTests
         Assert.Equal(new Vector2(-910f, -490f), icon.AnchoredPosition);
         Near(new Vector3(-910f, -490f, 0f), icon.LocalPosition);
         AssertRect(new Rect(0f, 0f, 66.667f, 66.667f), icon.ScreenRect);
+        Assert.Equal(new Vector2(33.333f, 33.333f), icon.ScreenPosition, (a, b) => Vector2.Distance(a, b) < 0.01f);
     }
 
     [Fact]
@@ -136,6 +137,17 @@ public class CanvasTests
         var labels = engine.GetSystem<UISystem>().Gui.Labels;
         Assert.Single(labels);
         Assert.Equal("frame 3", labels[0].Text);
+    }
+
+    [Fact]
+    public void The_cursor_flag_is_the_displays()
+    {
+        using var engine = Start(_ => { });
+        var ui = engine.GetSystem<UISystem>();
+        ui.CursorVisible = false;
+        Assert.False(engine.GetSystem<Display>().CursorVisible);
+        engine.GetSystem<Display>().SetCursorVisible(true);
+        Assert.True(ui.CursorVisible);
     }
 
     private sealed class LabelPainter : Behaviour

@@ -49,6 +49,27 @@ public class SelectionTests
     }
 
     [Fact]
+    public void A_held_axis_moves_once_then_repeats_after_the_delay()
+    {
+        var m = BuildMenu();
+        using var _ = m.Engine;
+        var moves = new List<string>();
+        m.Events.SelectionChanged += o => moves.Add(o?.Name ?? "-");
+        m.Events.RepeatDelay = 0.5f;
+        m.Events.RepeatInterval = 0.1f;
+
+        m.Events.MoveByAxes(0f, -1f, 0.1f);
+        for (int i = 0; i < 3; i++) m.Events.MoveByAxes(0.2f, -0.9f, 0.1f);
+        Assert.Equal(["Options"], moves);
+        for (int i = 0; i < 2; i++) m.Events.MoveByAxes(0f, -1f, 0.1f);
+        Assert.Equal(["Options", "Quit"], moves);
+
+        m.Events.MoveByAxes(0.3f, 0f, 0.1f);
+        m.Events.MoveByAxes(0f, 1f, 0.1f);
+        Assert.Equal(["Options", "Quit", "Options"], moves);
+    }
+
+    [Fact]
     public void Submit_runs_the_selected_buttons_click_actions()
     {
         var m = BuildMenu();
