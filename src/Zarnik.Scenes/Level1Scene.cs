@@ -141,8 +141,8 @@ public static partial class Level1Scene
         b.Object("Pool").Tagged(Tags.Acqua).At(117.5f, -0.35f, 0f).Sized(19f, 0.6f, 60f).Box(trigger: true);
 
         // A puddle before the pool: only a splash.
-        b.Object("Puddle").At(103f, 0.01f, 4f).Sized(3f, 0.02f, 3f).Shows(MeshKind.Cylinder, p.Water);
-        b.Object("PuddleSplash").Tagged(Tags.AcquaSchizzo).At(103f, 0.3f, 4f).Sized(3f, 0.6f, 3f).Box(trigger: true);
+        b.Object("Puddle").At(103f, 0.01f, -5.5f).Sized(3f, 0.02f, 3f).Shows(MeshKind.Cylinder, p.Water);
+        b.Object("PuddleSplash").Tagged(Tags.AcquaSchizzo).At(103f, 0.3f, -5.5f).Sized(3f, 0.6f, 3f).Box(trigger: true);
 
         foreach (var w in zarnik.GetComponents<PlayerWaterCollider>())
         {
