@@ -17,8 +17,8 @@ namespace Zarnik.Scenes;
 public static partial class Level1Scene
 {
     public const string Name = "Level1";
-    public static readonly Vector3 ZarnikStart = new(0f, 0f, 0f);
-    public static readonly Vector3 CompanionStart = new(1.5f, 0f, 3f);
+    public static readonly Vector3 ZarnikStart = new(0f, 0.1f, 0f);
+    public static readonly Vector3 CompanionStart = new(1.5f, 0.1f, 3f);
 
     /// <summary>Filled in by the level's core loop: berries, checkpoints, falling volumes, the interface object.</summary>
     static partial void PopulateCoreLoop(SceneBuilder builder);
@@ -135,14 +135,14 @@ public static partial class Level1Scene
         burst.Material = p.Splash;
         splash.Add(new RemoveAfter { seconds = 1.5f });
 
-        var sound = b.Object("AudioAcqua").At(117f, 0f, 0f).Add<AudioSource>(s => s.Clip = GameSounds.Splash());
+        var sound = b.Object("AudioAcqua").At(117f, 0f, 0f).Add<AudioSource>(s => { s.Clip = GameSounds.Splash(); s.PlayOnEnable = false; });
 
         b.Object("WaterSurface").At(117.5f, -0.15f, 0f).Sized(19f, 0.1f, 60f).Shows(MeshKind.Box, p.Water);
         b.Object("Pool").Tagged(Tags.Acqua).At(117.5f, -0.35f, 0f).Sized(19f, 0.6f, 60f).Box(trigger: true);
 
         // A puddle before the pool: only a splash.
-        b.Object("Puddle").At(103f, 0.01f, 4f).Sized(3f, 0.02f, 3f).Shows(MeshKind.Cylinder, p.Water);
-        b.Object("PuddleSplash").Tagged(Tags.AcquaSchizzo).At(103f, 0.3f, 4f).Sized(3f, 0.6f, 3f).Box(trigger: true);
+        b.Object("Puddle").At(103f, 0.01f, -5.5f).Sized(3f, 0.02f, 3f).Shows(MeshKind.Cylinder, p.Water);
+        b.Object("PuddleSplash").Tagged(Tags.AcquaSchizzo).At(103f, 0.3f, -5.5f).Sized(3f, 0.6f, 3f).Box(trigger: true);
 
         foreach (var w in zarnik.GetComponents<PlayerWaterCollider>())
         {

@@ -28,10 +28,9 @@ public class BuildListTests
         using var run = GameRunner.Headless(SceneIndex.Level1);
         run.Engine.Prefs.SetInt("punteggiolevel1", 3);
         run.Engine.Log.Info("Carico il livello 5");
-        var player = run.Engine.CreateObject("Zarnik");
-        player.Tag = Tags.Player;
-        player.Transform.Position = new System.Numerics.Vector3(1, 2, 3);
         run.Run(10);
+        // Level 1 has its own Zarnik now; put it somewhere recognisable before the report.
+        run.Engine.FindWithTag(Tags.Player)!.Transform.Position = new System.Numerics.Vector3(1, 2, 3);
         var back = StateReport.FromJson(run.Report().ToJson());
         Assert.Equal(3, back.Scene);
         Assert.Equal("3", back.Prefs["punteggiolevel1"]?.ToString());

@@ -33,6 +33,9 @@ public sealed class ChangeDistance : Behaviour
 
         ySmooth = MathX.SmoothStep(ySmooth, mousey, dt * 8f);
         if (ySmooth > 0f || tpc.distance + ySmooth >= MinZoomDistance) newCamDist = tpc.distance + ySmooth;
+        // The smoothed step lags behind the stick, so without this a held zoom-out would sail far
+        // past the largest distance. A distance a camera zone set beyond it is left alone.
+        if (ySmooth > 0f) newCamDist = MathF.Min(newCamDist, MathF.Max(maxZoomDistance, tpc.distance));
         tpc.distance = MathX.SmoothStep(tpc.distance, newCamDist, dt * 20f);
     }
 

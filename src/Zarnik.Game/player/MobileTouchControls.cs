@@ -10,11 +10,10 @@ public sealed class MobileTouchControls : Behaviour
     /// <summary>The group that holds the on-screen controls.</summary>
     public CanvasGroup? canvasGroup;
 
-    static MobileTouchControls() => Engine.Created += _ => instace = null;
-
     protected override void OnCreated()
     {
-        if (instace is null || instace.IsDestroyed)
+        // An instance left over from an earlier run of the game (a finished engine) does not count.
+        if (instace is null || instace.IsDestroyed || !instace.IsLive || instace.Owner.Scene?.Engine != Engine)
         {
             instace = this;
             Engine.KeepAcrossLoads(Owner);

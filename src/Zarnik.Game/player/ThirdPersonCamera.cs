@@ -36,6 +36,8 @@ public sealed class ThirdPersonCamera : Behaviour
     // Where the camera goes when it would otherwise leave its half of the compass.
     private static readonly Quaternion FallbackRotation = MathX.Euler(30f, 90f, 0f);
 
+    private const float NominalFrame = 1f / 60f;
+
     internal bool IsSnapping => snap;
 
     protected override void OnCreated()
@@ -79,16 +81,19 @@ public sealed class ThirdPersonCamera : Behaviour
         snapSmoothLag = 0.001f;
         snapMaxSpeed = 10000f;
         snap = true;
-        Apply();
+        // At creation no frame has passed yet; one nominal frame lets the cut land behind the character.
+        float dt = Time.DeltaTime;
+        Apply(dt > 0f ? dt : NominalFrame);
         heightSmoothLag = oldHeightSmooth;
         snapSmoothLag = oldSnapLag;
         snapMaxSpeed = oldSnapMax;
     }
 
-    public void Apply()
+    public void Apply() => Apply(Time.DeltaTime);
+
+    private void Apply(float dt)
     {
         if (controller is null || cameraTransform is null || _target is null) return;
-        float dt = Time.DeltaTime;
 
         var targetCenter = _target.Position + centerOffset;
         float originalTargetAngle = _target.EulerAngles.Y;

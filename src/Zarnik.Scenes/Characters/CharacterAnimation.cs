@@ -60,7 +60,7 @@ public static class CharacterAnimation
     {
         var sources = new List<AudioSource>();
         for (int i = 0; i < JumpSourceCount; i++)
-            sources.Add(b.Object("JumpSound" + i, character).Add<AudioSource>());
+            sources.Add(b.Object("JumpSound" + i, character).Add<AudioSource>(s => s.PlayOnEnable = false));
         var clips = GameSounds.JumpClips(pitch);
         return (sources, clips);
     }

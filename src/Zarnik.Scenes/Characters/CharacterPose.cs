@@ -62,7 +62,7 @@ public static class PoseLibrary
                 float k = Math.Clamp(stride, 0.3f, 2f);
                 return new CharacterPose
                 {
-                    BodyBob = 0.03f * k + 0.05f * bounce * k,
+                    BodyBob = 0.02f * k + 0.06f * bounce * k * k,
                     BodyLean = 4f * k,
                     LegLeft = 28f * k * s,
                     LegRight = -28f * k * s,

@@ -20,7 +20,11 @@ public sealed class CharacterPoser : Behaviour
     public string attackState = PoseLibrary.Attack;
     public string hitState = PoseLibrary.Die;
 
+    /// <summary>The ground speed at which a walking stride has its normal length.</summary>
+    public float strideSpeed = 4f;
+
     private Animator? _animator;
+    private CharacterController? _capsule;
     private bool _wasJumping;
     private float _sinceLanding = 10f;
     private Vector3 _bodyRest;
@@ -32,6 +36,7 @@ public sealed class CharacterPoser : Behaviour
     protected override void OnCreated()
     {
         _animator = GetComponent<Animator>();
+        _capsule = GetComponent<CharacterController>();
         if (body is not null)
         {
             _bodyRest = body.LocalPosition;
@@ -54,7 +59,8 @@ public sealed class CharacterPoser : Behaviour
         _wasJumping = jumping;
         _sinceLanding += Time.DeltaTime;
 
-        float stride = state == PoseLibrary.Walk ? MathF.Max(0.5f, _animator.GetFloat("walkSpeed")) : 1f;
+        // Strides follow the ground speed, so a trot (the walk state, faster) reaches further and bounces more.
+        float stride = state == PoseLibrary.Walk ? MathF.Max(0.4f, GroundSpeed() / strideSpeed) : 1f;
         var pose = PoseLibrary.Movement(state, Fraction(move.NormalizedTime), stride);
         if (!jumping) pose = PoseLibrary.Landing(pose, _sinceLanding);
 
@@ -89,4 +95,11 @@ public sealed class CharacterPoser : Behaviour
     }
 
     private static float Fraction(float t) => t - MathF.Floor(t);
+
+    private float GroundSpeed()
+    {
+        if (_capsule is null) return strideSpeed;
+        var v = _capsule.Velocity;
+        return MathF.Sqrt(v.X * v.X + v.Z * v.Z);
+    }
 }

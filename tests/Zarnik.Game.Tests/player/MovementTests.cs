@@ -37,10 +37,10 @@ public class MovementTests
         Assert.Equal(jumps, world.Movement(inputPlayer).IsJumping());
     }
 
-    /// <summary>Zarnik walks along +X off a 1-unit ledge that ends at x = 2.</summary>
+    /// <summary>Zarnik walks along +X off a 4-unit ledge that ends at x = 2 (the fall takes 0.6 s).</summary>
     private static PlayerWorld OnLedge() => PlayerWorld.Create(
-        b => b.Object("Ledge").At(-3, 0.5f, 0).Sized(10, 1, 4).Box(),
-        start: new Vector3(0, 1, 0));
+        b => b.Object("Ledge").At(-3, 2f, 0).Sized(10, 4, 4).Box(),
+        start: new Vector3(0, 4.05f, 0));
 
     private static int FrameOfLeavingLedge()
     {
@@ -69,8 +69,8 @@ public class MovementTests
     {
         using var world = PlayerWorld.Create();
         world.Run(10);
-        world.Script.Hold(0, Jump, 11, 30);
-        world.Script.Hold(0, Jump, 45, 5); // pressed again 0.07 s after leaving the ground
+        world.Script.Hold(0, Jump, 11, 12);
+        world.Script.Hold(0, Jump, 24, 4); // pressed again in the air, 0.2 s after leaving the ground
         world.Run(60);
         var log = world.Zarnik.GetComponent<MessageLog>()!;
         Assert.Equal(1, log.Count("DidJump"));

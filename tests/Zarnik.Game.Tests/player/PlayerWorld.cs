@@ -18,23 +18,42 @@ internal sealed class PlayerWorld : IDisposable
 
     private PlayerWorld(HeadlessRunner runner) => _runner = runner;
 
-    public static PlayerWorld Create(Action<SceneBuilder>? extra = null, Vector3? start = null, bool withCamera = false, bool companion = false)
+    // Just above the ground: a capsule placed exactly touching a floor starts out stuck in it.
+    public static readonly Vector3 DefaultStart = new(0, 0.05f, 0);
+
+    public static PlayerWorld Create(Action<SceneBuilder>? extra = null, Vector3? start = null, bool withCamera = false, bool companion = false,
+        float yaw = 90f, Action<ThirdPersonCamera>? camera = null)
     {
         var list = new BuildList([new SceneDefinition("PlayerTest", scene =>
         {
             var b = new SceneBuilder(scene);
             b.Object("Ground").At(0, -0.5f, 0).Sized(200, 1, 200).Box();
             b.Object("Main Camera").Tagged(Tags.MainCamera).At(-7, 3, 0).Turned(0, 90, 0).With<Camera>();
-            var player = b.Object("ZarnikPrefab").Tagged(Tags.Player).At(start ?? Vector3.Zero).Turned(0, 90, 0)
+            var player = b.Object("ZarnikPrefab").Tagged(Tags.Player).At(start ?? DefaultStart).Turned(0, yaw, 0)
                 .Controller(height: 1.0f, radius: 0.3f)
                 .With<ThirdPersonController>()
                 .With<MessageLog>();
-            if (withCamera) player.With<ThirdPersonCamera>();
+            if (withCamera || camera is not null) player.With(camera);
             if (companion)
-                b.Object("Aiutante").Tagged(Tags.Player2).At((start ?? Vector3.Zero) + new Vector3(0, 0, 3)).Turned(0, 90, 0)
+                b.Object("Aiutante").Tagged(Tags.Player2).At((start ?? DefaultStart) + new Vector3(0, 0, 3)).Turned(0, 90, 0)
                     .Controller(height: 0.8f, radius: 0.3f)
                     .With<ThirdPersonControllerPlayer2>()
                     .With<MessageLog>();
+            extra?.Invoke(b);
+        })]);
+        return new PlayerWorld(new HeadlessRunner(list, 0));
+    }
+
+    /// <summary>The same world with the game's own Zarnik and companion (animator, poses, sounds, effects).</summary>
+    public static PlayerWorld WithCharacters(Action<SceneBuilder>? extra = null)
+    {
+        var list = new BuildList([new SceneDefinition("CharacterTest", scene =>
+        {
+            var b = new SceneBuilder(scene);
+            b.Object("Ground").At(0, -0.5f, 0).Sized(200, 1, 200).Box();
+            b.Object("Main Camera").Tagged(Tags.MainCamera).At(-7, 3, 0).Turned(0, 90, 0).With<Camera>();
+            Scenes.Characters.Zarnik.Place(b, DefaultStart);
+            Scenes.Characters.Companion.Place(b, DefaultStart + new Vector3(0, 0, 3));
             extra?.Invoke(b);
         })]);
         return new PlayerWorld(new HeadlessRunner(list, 0));

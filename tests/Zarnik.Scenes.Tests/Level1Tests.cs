@@ -1,0 +1,57 @@
+using System.Numerics;
+using Zarnik.Game;
+using Zarnik.Host;
+
+namespace Zarnik.Scenes.Tests;
+
+/// <summary>Level 1 played headless: its furniture, and the committed walkthrough as a movement regression guard.</summary>
+public class Level1Tests
+{
+    // Where the committed 30-second walkthrough leaves Zarnik: climbing out of the pool.
+    private static readonly Vector3 WalkthroughEnd = new(124.9032f, 0.0722f, -0.7194f);
+
+    [Fact]
+    public void The_walkthrough_recording_replays_to_where_it_ended()
+    {
+        var recording = InputRecording.Load(RepoPaths.Recording("level1-walkthrough.rec"));
+        Assert.Contains(recording.Events, e => e.Frame > Level1Walkthrough.Frames - 600);
+
+        var (zarnik, companion) = Level1Walkthrough.Replay(recording);
+        Assert.True(Vector3.Distance(WalkthroughEnd, zarnik) < 0.05f, $"Zarnik ended at {zarnik}, expected about {WalkthroughEnd}");
+        Assert.True(Vector3.Distance(Level1Scene.CompanionStart, companion) < 0.1f, "the companion stood by");
+    }
+
+    [Fact]
+    public void Recording_the_walkthrough_again_gives_the_same_events()
+    {
+        using var run = GameRunner.Headless(3);
+        var again = Level1Walkthrough.Record(run);
+        var committed = InputRecording.Load(RepoPaths.Recording("level1-walkthrough.rec"));
+        Assert.Equal(committed.ToText(), again.ToText());
+    }
+
+    [Fact]
+    public void Level_1_holds_the_players_camera_and_zones()
+    {
+        using var run = GameRunner.Headless(3);
+        var e = run.Engine;
+        var zarnik = e.FindWithTag(Tags.Player)!;
+        Assert.Equal(Scenes.Characters.Zarnik.ObjectName, zarnik.Name);
+        Assert.NotNull(zarnik.GetComponent<ThirdPersonController>());
+        Assert.NotNull(zarnik.GetComponent<ThirdPersonCamera>());
+        Assert.NotNull(e.FindWithTag(Tags.Player2)!.GetComponent<ThirdPersonControllerPlayer2>());
+        var camera = e.FindWithTag(Tags.MainCamera)!;
+        Assert.Same(zarnik, camera.GetComponent<ChangeDistance>()!.zarnik);
+        foreach (var tag in new[] { Tags.Ghiaccio, Tags.Acqua, Tags.AcquaSchizzo })
+            Assert.NotNull(e.FindWithTag(tag));
+        Assert.NotNull(e.FindObjectOfType<MainCameraChangeDistance>());
+        Assert.NotNull(e.FindObjectOfType<MainCameraChangeHeight>());
+        Assert.NotNull(e.FindObjectOfType<MainCameraChangeDistanceRavvicinata>());
+        Assert.NotNull(e.FindObjectOfType<MainCameraChangeAngolazione1>());
+        Assert.Contains(zarnik.GetComponent<IceDetection>()!.iceMaterials, m => m.Name == "Ice");
+
+        run.Run(120);
+        Assert.DoesNotContain(e.Log.Entries, l => l.Level == LogLevel.Error);
+        Assert.True(zarnik.GetComponent<ThirdPersonController>()!.IsGrounded(), "Zarnik stands on the meadow");
+    }
+}
