@@ -134,7 +134,7 @@ public static class CoreLoopPieces
         portal.Child("Globo", p => p.At(0f, 1.5f, 0f).Sized(1.5f, 1.5f, 1.5f).Shows(MeshKind.Sphere, PortalGlass));
         portal.Child("Nome", p => p.At(0f, 2.7f, 0f).With<TextMesh>(t => { t.Text = label; t.FontSize = 5; t.CharacterSize = 0.1f; t.Anchor = TextAnchor.MiddleCenter; t.Alignment = 0; }));
         portal.Box(trigger: true, size: new Vector3(1.8f, 1.8f, 1.8f), center: new Vector3(0f, 1.5f, 0f));
-        portal.With<AudioSource>(s => s.Clip = LoopSounds.Portal());
+        portal.With<AudioSource>(s => { s.Clip = LoopSounds.Portal(); s.PlayOnEnable = false; });
         return portal.Add<SelezionaLivello>(p => p.livelloDaCaricare = scene);
     }
 
@@ -145,7 +145,7 @@ public static class CoreLoopPieces
         portal.Child("Base", p => p.At(0f, 0.3f, 0f).Sized(1.6f, 0.6f, 1.6f).Box().Shows(MeshKind.Cylinder, PortalBase));
         portal.Child("Globo", p => p.At(0f, 1.5f, 0f).Sized(1.5f, 1.5f, 1.5f).Shows(MeshKind.Sphere, new Material("GloboBianco", new Color(1f, 1f, 0.95f, 0.6f)) { Mode = RenderMode.Transparent }));
         portal.Child("Nome", p => p.At(0f, 2.7f, 0f).With<TextMesh>(t => { t.Text = label; t.FontSize = 5; t.CharacterSize = 0.1f; t.Anchor = TextAnchor.MiddleCenter; t.Alignment = 0; }));
-        var sound = b.Object(name + "Suono", portal.Target).Add<AudioSource>(s => s.Clip = LoopSounds.Portal());
+        var sound = b.Object(name + "Suono", portal.Target).Add<AudioSource>(s => { s.Clip = LoopSounds.Portal(); s.PlayOnEnable = false; });
         portal.Box(trigger: true, size: new Vector3(1.8f, 1.8f, 1.8f), center: new Vector3(0f, 1.5f, 0f));
         return portal.Add<LevelSelect>(p => { p.levelselect = sound.Owner; p.assolvenza = whiteOverlay; p.numerolivello = scene; });
     }

@@ -91,7 +91,7 @@ public static class LeafEquipment
     /// <summary>The leaf lying at <paramref name="at"/>: Zarnik takes it into the hand, which switches the attack on.</summary>
     public static SceneObject LyingLeaf(SceneBuilder b, Vector3 at, Parts equipment)
     {
-        var sound = b.Object("SuonoFogliaPresa").At(at).Add<AudioSource>(s => s.Clip = LoopSounds.LeafPickup());
+        var sound = b.Object("SuonoFogliaPresa").At(at).Add<AudioSource>(s => { s.Clip = LoopSounds.LeafPickup(); s.PlayOnEnable = false; });
         var lying = b.Object(LyingLeafName).At(at).Turned(0f, 30f, 0f);
         lying.Child("Foglia", f => f.At(0f, 0.15f, 0f).Turned(10f, 0f, 0f).Sized(0.3f, 0.06f, 0.9f).Shows(MeshKind.Sphere, Plain, blobShadow: true));
         lying.Child("Stelo", f => f.At(0f, 0.15f, -0.5f).Sized(0.04f, 0.04f, 0.3f).Shows(MeshKind.Box, Plain));

@@ -233,7 +233,7 @@ public static class LevelInterface
     private static void Sounds(Scene scene)
     {
         for (int i = 0; i < ObjectNames.BerrySounds.Length; i++)
-            scene.CreateObject(ObjectNames.BerrySounds[i]).Add(new AudioSource { Clip = LoopSounds.Berry(i + 1) });
-        scene.CreateObject(ObjectNames.Ouchzarnik).Add(new AudioSource { Clip = LoopSounds.Ouch() });
+            scene.CreateObject(ObjectNames.BerrySounds[i]).Add(new AudioSource { Clip = LoopSounds.Berry(i + 1), PlayOnEnable = false });
+        scene.CreateObject(ObjectNames.Ouchzarnik).Add(new AudioSource { Clip = LoopSounds.Ouch(), PlayOnEnable = false });
     }
 }

@@ -41,7 +41,8 @@ public static class Placing
         foreach (var name in ObjectNames.BerrySounds) Sound(scene, name);
     }
 
-    public static AudioSource Sound(Scene scene, string name) => scene.CreateObject(name).Add(new AudioSource());
+    public static AudioSource Sound(Scene scene, string name)
+        => scene.CreateObject(name).Add(new AudioSource { PlayOnEnable = false, Clip = SoundSynth.Tone(name, 440f, 0.2f) });
 
     /// <summary>Moves an object there and lets the physics step see it.</summary>
     public static void Teleport(this Engine engine, SceneObject o, Vector3 to, int frames = 2)

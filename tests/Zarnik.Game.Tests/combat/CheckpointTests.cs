@@ -49,7 +49,7 @@ public class CheckpointTests : IDisposable
                     checkpointSystem = _registry,
                     spawnPoint = spawn.Transform,
                     platformRenderer = platform.Add(new Renderer { SharedMaterial = new Material("Platform", Color.Black) }),
-                    audioSource = platform.Add(new AudioSource { Enabled = false }),
+                    audioSource = platform.Add(new AudioSource { Enabled = false, Clip = SoundSynth.Chime("Bell", 600f) }),
                     pfx = pfx,
                 });
                 return platform;
@@ -118,7 +118,7 @@ public class CheckpointTests : IDisposable
         _engine.Teleport(_zarnik, PitA);
         Assert.True(_fall.falldown);
         Assert.Equal(1f, _fall.lifeTime);
-        Assert.True(_engine.Find(ObjectNames.Ouchzarnik)!.GetComponent<AudioSource>()!.IsPlaying);
+        Assert.True(_engine.Find(ObjectNames.Ouchzarnik)!.GetComponent<AudioSource>()!.PlayCount > 0);
         _engine.RunFrame();
         Assert.False(_zarnik.GetComponent<ThirdPersonCamera>()!.Enabled);
         Assert.True(_engine.Log.Contains("Fading Out"));

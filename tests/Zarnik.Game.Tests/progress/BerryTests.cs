@@ -50,8 +50,8 @@ public class BerryTests
         Assert.True(berry.GetComponent<SmoothMoveToPoints>()!.Enabled);
         Assert.Null(berry.GetComponent<Collider>());
         string sound = Berry.SoundFor(pickup.suonorandom);
-        Assert.True(engine.Find(sound)!.GetComponent<AudioSource>()!.IsPlaying);
-        Assert.Single(ObjectNames.BerrySounds, n => engine.Find(n)!.GetComponent<AudioSource>()!.IsPlaying);
+        Assert.True(engine.Find(sound)!.GetComponent<AudioSource>()!.PlayCount > 0);
+        Assert.Single(ObjectNames.BerrySounds, n => engine.Find(n)!.GetComponent<AudioSource>()!.PlayCount > 0);
 
         // Walking through again counts nothing more; the berry is gone 0.7 s after the pickup.
         engine.Teleport(player, Away);

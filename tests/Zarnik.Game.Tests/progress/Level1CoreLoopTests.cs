@@ -98,6 +98,6 @@ public class Level1FallTests
         var spawn = checkpoint.spawnPoint!.Position;
         Assert.True(game.RunUntil(_ => Vector3.Distance(zarnik.Transform.Position, spawn) < 0.5f, 120));
         Assert.True(Vector3.Distance(companion.Transform.Position, spawn) < 0.5f);
-        Assert.True(engine.Find(ObjectNames.Ouchzarnik)!.GetComponent<AudioSource>()!.IsPlaying);
+        Assert.True(engine.Find(ObjectNames.Ouchzarnik)!.GetComponent<AudioSource>()!.PlayCount > 0);
     }
 }

@@ -66,7 +66,7 @@ public class FaderAndPortalTests
         using var engine = Hub(s =>
         {
             var portal = Placing.Volume(s, "Portal5", PortalAt, new Vector3(2, 2, 2));
-            sound = portal.Add(new AudioSource());
+            sound = portal.Add(new AudioSource { PlayOnEnable = false, Clip = SoundSynth.Tone("Portal", 300f, 0.5f) });
             portal.Add(new SelezionaLivello { livelloDaCaricare = SceneIndex.Level2 });
             shot = Placing.Shot(s, new Vector3(0, 1, 0));
         });
@@ -75,7 +75,7 @@ public class FaderAndPortalTests
         double hitAt = engine.Time.TimeAsDouble;
         Assert.Equal(1, engine.Log.Count("Carico il livello 5"));
         Assert.True(engine.Log.Contains("Fading Out"));
-        Assert.True(sound.IsPlaying);
+        Assert.Equal(1, sound.PlayCount);
 
         engine.RunSeconds(1f);
         Assert.Equal(1f, Fader.instance!.canvas!.Alpha);
@@ -118,15 +118,18 @@ public class FaderAndPortalTests
             white.Add(new Renderer { SharedMaterial = new Material("White", Color.White.WithAlpha(0f)) });
             white.Add(new BiancoAssolvenza { biancodissolvenza = white, Enabled = false });
             var soundObject = s.CreateObject("PortalSound");
-            sound = soundObject.Add(new AudioSource());
+            sound = soundObject.Add(new AudioSource { PlayOnEnable = false, Clip = SoundSynth.Tone("Portal", 300f, 0.5f) });
             Placing.Volume(s, "Portal", PortalAt, new Vector3(2, 2, 2))
                 .Add(new LevelSelect { levelselect = soundObject, assolvenza = white, numerolivello = SceneIndex.Level3 });
             shot = Placing.Shot(s, Vector3.Zero);
         });
         engine.Teleport(shot, PortalAt);
         Assert.True(white.GetComponent<BiancoAssolvenza>()!.Enabled);
-        Assert.True(sound.IsPlaying);
-        engine.RunSeconds(1.9f);
+        Assert.Equal(1, sound.PlayCount);
+        engine.Teleport(shot, Vector3.Zero);
+        engine.Teleport(shot, PortalAt);
+        Assert.Equal(2, sound.PlayCount); // every hit replays the sound, and the timer runs on
+        engine.RunSeconds(1.9f - 4f / 60f);
         Assert.Equal(SceneIndex.Hub, engine.ActiveSceneIndex);
         engine.RunSeconds(0.2f);
         Assert.Equal(SceneIndex.Level3, engine.ActiveSceneIndex);

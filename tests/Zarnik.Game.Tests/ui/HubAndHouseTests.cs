@@ -30,7 +30,7 @@ public class HubAndHouseTests
         Assert.Null(engine.Find(LeafEquipment.LyingLeafName));
         Assert.True(inHand.Enabled);
         Assert.NotNull(engine.Find(LeafEquipment.AttackName));
-        Assert.True(engine.Find("SuonoFogliaPresa")!.GetComponent<AudioSource>()!.IsPlaying);
+        Assert.True(engine.Find("SuonoFogliaPresa")!.GetComponent<AudioSource>()!.PlayCount > 0);
 
         game.Run(30);
         PlaceBefore(zarnik, HouseScene.Level1GlobeAt, 1.2f);
