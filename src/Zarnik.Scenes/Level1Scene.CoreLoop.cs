@@ -8,7 +8,7 @@ namespace Zarnik.Scenes;
 /// <summary>
 /// Level 1's core loop: berries along the routes, the score keeper and its sign, checkpoints,
 /// the floating islands past the far meadow with falling volumes under every gap, a cable car
-/// to the last island, Zarnik's blinking and the opening camera move, and the interface object.
+/// to the last island, Zarnik's blinking and the opening, and the interface object.
 /// </summary>
 public static partial class Level1Scene
 {
@@ -18,9 +18,8 @@ public static partial class Level1Scene
     public const int FirstRouteBerries = 8;
     public const string FirstRouteName = "BaccaPartenza";
 
-    /// <summary>How long the opening camera move lasts before Zarnik is switched on.</summary>
+    /// <summary>How long the opening lasts before Zarnik's model is switched on.</summary>
     public const float OpeningTime = 1.5f;
-    public const string OpeningClip = "Apertura";
 
     public static readonly Vector3 IslandsCheckpoint = new(196f, 0f, 0f);
     public static readonly Vector3 CableCarStart = new(230.5f, 0f, 0f);
@@ -50,7 +49,7 @@ public static partial class Level1Scene
         CableCar(b);
         LeafEquipment.Give(b, zarnik, inHand: true);
         Blinking(b, zarnik);
-        Opening(b, zarnik, camera);
+        Opening(b, zarnik);
         _ = ui;
     }
 
@@ -133,18 +132,17 @@ public static partial class Level1Scene
         return texture;
     }
 
-    /// <summary>The level opens on a sweep of the camera down to Zarnik, who appears when it ends.</summary>
-    private static void Opening(SceneBuilder b, SceneObject zarnik, SceneObject camera)
+    /// <summary>
+    /// The level opens on the meadow alone while the screen fades in; Zarnik's model appears
+    /// when the opening is over. Only the model waits: Zarnik can be steered from the first
+    /// frame, so a recorded run plays the same with or without the opening.
+    /// </summary>
+    private static void Opening(SceneBuilder b, SceneObject zarnik)
     {
-        var rest = camera.Transform.LocalPosition;
-        var clip = new AnimationClip(OpeningClip)
-            .Position("", (0f, rest + new Vector3(-10f, 9f, 6f)), (OpeningTime, rest))
-            .Euler("", (0f, new Vector3(35f, 120f, 0f)), (OpeningTime, new Vector3(20f, 90f, 0f)));
-        camera.GetComponent<ClipPlayer>()!.AddClip(clip);
-        zarnik.SetActive(false);
-        b.Object("AperturaCamera")
-            .With<StartAnimation>(s => { s.objectanimaz = camera; s.animazione = OpeningClip; })
-            // Only Zarnik's own object: its children keep their own switches.
-            .With<CameraIniziale>(c => { c.zarnik = zarnik; c.lifeTime = OpeningTime; c.setRecursive = false; });
+        var model = LevelInterface.FindInTree(zarnik.Transform, "Model")?.Owner;
+        if (model is null) return;
+        model.SetActive(false);
+        // Only the model's own switch: its parts keep theirs.
+        b.Object("AperturaLivello").With<CameraIniziale>(c => { c.zarnik = model; c.lifeTime = OpeningTime; c.setRecursive = false; });
     }
 }

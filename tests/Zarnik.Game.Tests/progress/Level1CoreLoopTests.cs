@@ -10,15 +10,16 @@ public class Level1CoreLoopTests
     private static int OpeningFrames => (int)MathF.Ceiling(Level1Scene.OpeningTime * 60f) + 2;
 
     [Fact]
-    public void The_level_opens_with_the_camera_move_then_zarnik_appears_and_the_interface_is_in_place()
+    public void The_level_opens_without_zarniks_model_which_appears_after_the_opening_and_the_interface_is_in_place()
     {
         using var game = GameRunner.Headless(SceneIndex.Level1);
         var engine = game.Engine;
-        var zarnik = engine.Find(Scenes.Characters.Zarnik.ObjectName);
-        Assert.Null(zarnik); // switched off during the opening
-        game.Run(OpeningFrames);
-        zarnik = engine.FindWithTag(Tags.Player);
-        Assert.NotNull(zarnik);
+        var zarnik = engine.FindWithTag(Tags.Player)!;
+        var model = zarnik.Transform.Find("Model")!.Owner;
+        game.Run(OpeningFrames - 5);
+        Assert.False(model.ActiveSelf);
+        game.Run(5);
+        Assert.True(model.ActiveSelf);
         var ui = engine.FindWithTag(Tags.BerryCounter)!;
         Assert.NotNull(ui.GetComponent<BerryCounter>());
         Assert.NotNull(ui.GetComponent<PlayAttackPFX>());
