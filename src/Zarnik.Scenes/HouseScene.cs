@@ -14,7 +14,7 @@ public static class HouseScene
 {
     public const string Name = "House";
     public static readonly Vector3 ZarnikStart = new(0f, 0.05f, -4f);
-    public static readonly Vector3 CompanionStart = new(1.6f, 0.05f, -5f);
+    public static readonly Vector3 CompanionStart = new(1.8f, 0.05f, -3.2f);
     public static readonly Vector3 LeafAt = new(0f, 0f, -1.5f);
     public static readonly Vector3 Level1GlobeAt = new(-3f, 0f, 4f);
     public static readonly Vector3 HubGlobeAt = new(3f, 0f, 4f);

@@ -32,8 +32,8 @@ public static class SplashScene
         backdrop.Transform.LocalScale = new Vector3(7f, 2.6f, 0.05f);
         backdrop.Add(new Renderer { Mesh = MeshKind.Box, SharedMaterial = Overlay("LogoSfondo", new Color(0.95f, 0.62f, 0.2f, 0f)) });
 
-        var title = LogoText(scene, "LogoTitolo", "ZARNIK", new Vector3(0, 0.75f, 7.8f), 12, 0.25f);
-        var studio = LogoText(scene, "LogoStudio", "a game from the little burrow studio", new Vector3(0, -0.35f, 7.8f), 4, 0.2f);
+        var title = LogoText(scene, "LogoTitolo", "ZARNIK", new Vector3(0, 0.75f, 7.8f), 110, 0.25f);
+        var studio = LogoText(scene, "LogoStudio", "a game from the little burrow studio", new Vector3(0, -0.35f, 7.8f), 28, 0.2f);
 
         var logo = scene.CreateObject("Logo");
         logo.Add(new AssolvenzaLogo { assolvenza1 = backdrop, assolvenza2 = title, assolvenza3 = studio, i = 1.5f, lifeTime = 0.8f });
