@@ -28,13 +28,14 @@ public class BuildListTests
         using var run = GameRunner.Headless(SceneIndex.Level1);
         run.Engine.Prefs.SetInt("punteggiolevel1", 3);
         run.Engine.Log.Info("Carico il livello 5");
+        var player = run.Engine.CreateObject("Probe");
+        player.Tag = "Probe";
+        player.Transform.Position = new System.Numerics.Vector3(1, 2, 3);
         run.Run(10);
-        // Level 1 has its own Zarnik now; put it somewhere recognisable before the report.
-        run.Engine.FindWithTag(Tags.Player)!.Transform.Position = new System.Numerics.Vector3(1, 2, 3);
         var back = StateReport.FromJson(run.Report().ToJson());
         Assert.Equal(3, back.Scene);
         Assert.Equal("3", back.Prefs["punteggiolevel1"]?.ToString());
         Assert.Contains(back.Log, l => l.Level == "info" && l.Message == "Carico il livello 5");
-        Assert.Equal([1f, 2f, 3f], back.FindByTag(Tags.Player)!.Position);
+        Assert.Equal([1f, 2f, 3f], back.FindByTag("Probe")!.Position);
     }
 }

@@ -322,8 +322,9 @@ public abstract class PlayerMovement : Behaviour
 
     private Vector3 CameraForwardOnGround()
     {
-        var camera = Engine.FindWithTag(Tags.MainCamera);
-        var forward = camera is null ? Vector3.UnitZ : camera.Transform.Forward;
+        // The render system's list of cameras is short; walking the whole scene for the tag is the fallback.
+        var camera = Engine.FindSystem<RenderSystem>()?.MainCamera?.Transform ?? Engine.FindWithTag(Tags.MainCamera)?.Transform;
+        var forward = camera is null ? Vector3.UnitZ : camera.Forward;
         forward.Y = 0f;
         return MathX.NormalizedOrZero(forward);
     }

@@ -8,8 +8,8 @@ namespace Zarnik.Scenes.Builder;
 /// </summary>
 public sealed class Palette
 {
-    public Material Grass { get; } = new("Grass", new Color(0.42f, 0.72f, 0.33f));
-    public Material GrassDark { get; } = new("GrassDark", new Color(0.3f, 0.58f, 0.27f));
+    public Material Grass { get; } = new("Grass", new Color(0.3f, 0.52f, 0.24f));
+    public Material GrassDark { get; } = new("GrassDark", new Color(0.22f, 0.42f, 0.2f));
     public Material Dirt { get; } = new("Dirt", new Color(0.6f, 0.45f, 0.3f));
     public Material Stone { get; } = new("Stone", new Color(0.62f, 0.62f, 0.66f));
     public Material Wood { get; } = new("Wood", new Color(0.55f, 0.36f, 0.2f));

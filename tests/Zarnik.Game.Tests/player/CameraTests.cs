@@ -123,6 +123,25 @@ public class CameraTests
         Assert.Equal(300f, Yaw(world), 0);
     }
 
+    [Fact]
+    public void Without_a_camera_the_follow_camera_says_so_and_switches_itself_off()
+    {
+        var list = new BuildList([new SceneDefinition("NoCamera", scene =>
+        {
+            var b = new Zarnik.Scenes.Builder.SceneBuilder(scene);
+            b.Object("Lonely").Controller(1f, 0.3f).With<ThirdPersonController>().With<ThirdPersonCamera>();
+            b.Object("Main Camera").Inactive().Tagged(Tags.MainCamera);
+            b.Object("NoController").With<ThirdPersonCamera>(c => c.cameraTransform = b.Find("Lonely")!.Transform);
+        })]);
+        using var run = new HeadlessRunner(list, 0);
+        run.Run(5);
+        var log = run.Engine.Log.Entries.Select(e => e.Message).ToList();
+        Assert.Contains("Please assign a camera to the ThirdPersonCamera script.", log);
+        Assert.False(run.Engine.Find("Lonely")!.GetComponent<ThirdPersonCamera>()!.Enabled);
+        Assert.Contains("Please assign a target to the camera that has a ThirdPersonController script attached.", log);
+        Assert.DoesNotContain(run.Engine.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
     public static TheoryData<string, float> ZoomScales => new()
     {
         { "Pad", 10f },

@@ -81,17 +81,25 @@ public class MovementTests
     [InlineData(1, false)]  // the companion always jumps to full height
     public void A_tapped_jump_is_lower_than_a_held_one_only_for_Zarnik(int inputPlayer, bool tapIsLower)
     {
+        int tappedApexFrame = 0;
         float Height(int holdFrames)
         {
             using var world = PlayerWorld.Create(companion: true);
             world.Run(10);
             float ground = world.Character(inputPlayer).Transform.Position.Y;
             world.Script.Hold(inputPlayer, Jump, 11, holdFrames);
-            return world.HighestDuring(world.Character(inputPlayer), 60) - ground;
+            float height = world.HighestDuring(world.Character(inputPlayer), 60) - ground;
+            var log = world.Character(inputPlayer).GetComponent<MessageLog>()!;
+            Assert.Equal(1, log.Count("DidJumpReachApex"));
+            Assert.Equal(1, log.Count("DidLand"));
+            if (holdFrames == 1) tappedApexFrame = log.Received.First(r => r.message == "DidJumpReachApex").frame;
+            return height;
         }
 
         float tapped = Height(1);
         float held = Height(60);
+        // Zarnik's rise ends in the frame the button is up; the companion's only at the top.
+        Assert.Equal(tapIsLower, tappedApexFrame == 12);
         Assert.InRange(held, 0.42f, 0.55f); // jumpHeight 0.5 under gravity 20
         if (tapIsLower) Assert.True(tapped < held * 0.4f, $"tapped {tapped} vs held {held}");
         else Assert.Equal(held, tapped, 3);
