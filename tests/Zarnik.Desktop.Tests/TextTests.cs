@@ -80,3 +80,17 @@ public class FontCoverageTests
         Assert.Null(fonts.Prepare("Start").Faces[0]);
     }
 }
+
+public class PreparedTextCacheTests
+{
+    [Fact]
+    public void Texts_that_change_every_frame_do_not_pile_up()
+    {
+        var fonts = FontLibrary.Open(FontLibrary.DefaultFolder);
+        var first = fonts.Prepare("frame 0");
+        Assert.Same(first, fonts.Prepare("frame 0"));
+        for (int i = 1; i <= FontLibrary.MaxPreparedTexts + 10; i++) fonts.Prepare($"frame {i}");
+        Assert.NotSame(first, fonts.Prepare("frame 0"));
+        Assert.Equal(first.Codepoints, fonts.Prepare("frame 0").Codepoints);
+    }
+}

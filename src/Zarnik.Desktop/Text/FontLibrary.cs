@@ -37,6 +37,7 @@ public sealed class PreparedText
 public sealed class FontLibrary : IDisposable
 {
     public static readonly int[] AtlasSizes = [20, 40, 80];
+    public const int MaxPreparedTexts = 4096;
 
     private readonly FontFace[] _regular;
     private readonly FontFace[] _bold;
@@ -87,6 +88,8 @@ public sealed class FontLibrary : IDisposable
     public PreparedText Prepare(string text, bool bold = false)
     {
         if (_prepared.TryGetValue((text, bold), out var known)) return known;
+        // Texts that change every frame (counters, timers) must not pile up.
+        if (_prepared.Count >= MaxPreparedTexts) _prepared.Clear();
         var chain = bold ? _bold : _regular;
         string shaped = ArabicShaper.ShapeVisual(text);
         var cps = new List<int>(shaped.Length);
