@@ -242,6 +242,7 @@ public sealed partial class SceneReader(Engine engine)
                         AlignY = text.Alignment.Vertical(),
                         Bold = text.FontStyle.HasFlag(FontStyle.Bold),
                         LineSpacing = text.LineSpacing,
+                        Wrap = true,
                     });
                     break;
                 case UIImage image:
@@ -265,6 +266,7 @@ public sealed partial class SceneReader(Engine engine)
                 AlignY = label.Alignment.Vertical(),
                 Bold = label.Style.HasFlag(FontStyle.Bold),
                 LineSpacing = 1f,
+                Wrap = true,
             });
         }
     }

@@ -179,6 +179,20 @@ public sealed class FontLibrary : IDisposable
 
     // ---- measuring and drawing -----------------------------------------
 
+    private readonly Dictionary<(string, float, bool, float), string> _wrapped = new();
+
+    /// <summary>The text broken into lines that fit <paramref name="maxWidth"/> at this size (see <see cref="TextWrapper"/>).</summary>
+    public string Wrap(string text, float size, bool bold, float maxWidth)
+    {
+        if (maxWidth <= 0f || text.Length == 0) return text;
+        var key = (text, size, bold, maxWidth);
+        if (_wrapped.TryGetValue(key, out var known)) return known;
+        if (_wrapped.Count >= MaxPreparedTexts) _wrapped.Clear();
+        var result = TextWrapper.Wrap(text, maxWidth, piece => Measure(piece, size, bold).X);
+        _wrapped[key] = result;
+        return result;
+    }
+
     public Vector2 Measure(string text, float size, bool bold = false, float spacing = 0f, float lineSpacing = 1f)
     {
         var p = Prepare(text, bold);
