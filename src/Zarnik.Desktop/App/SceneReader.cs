@@ -47,6 +47,8 @@ public sealed partial class SceneReader(Engine engine)
             Position = camera.Transform.Position,
             Rotation = camera.Transform.Rotation,
             FieldOfView = camera.FieldOfView,
+            Orthographic = camera.Orthographic,
+            OrthographicSize = camera.OrthographicSize,
             Near = camera.NearClip,
             Far = camera.FarClip,
             Background = (camera.Clear == CameraClear.SolidColor || sky is null ? camera.BackgroundColor : settings.FogColor).Clamped.ToVector4(),
