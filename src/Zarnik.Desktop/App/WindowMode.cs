@@ -93,6 +93,23 @@ public sealed class DesktopSession : IDisposable
         engine.GetSystem<InputSystem>().AddSource(new DeviceFeeder());
         engine.GetSystem<PointerDriver>();
         _reader.ReportScreenSize(window.Width, window.Height);
+        engine.SceneLoaded += _ => PrepareSceneTexts();
+    }
+
+    /// <summary>
+    /// Every text a new scene holds (also on objects still hidden) gets its glyphs before the
+    /// scene's first frame is drawn, rather than a font atlas being rebuilt during play.
+    /// </summary>
+    private void PrepareSceneTexts()
+    {
+        foreach (var scene in new[] { _engine.ActiveScene, _engine.PersistentScene })
+            foreach (var obj in scene.AllObjects(includeInactive: true))
+                foreach (var c in obj.Components)
+                {
+                    if (c is UIText { Text.Length: > 0 } t) Fonts.Prepare(t.Text, t.FontStyle.HasFlag(FontStyle.Bold));
+                    else if (c is TextMesh { Text.Length: > 0 } m) Fonts.Prepare(m.Text, m.FontStyle.HasFlag(FontStyle.Bold));
+                }
+        Fonts.LoadPending();
     }
 
     /// <summary>After the game's step of the frame: the display settings it changed reach the window.</summary>
