@@ -32,3 +32,25 @@ public class DisplayTests
         Assert.Equal(RenderQuality.ForLevel(0), RenderQuality.ForLevel(-3));
     }
 }
+
+public class ScreenModeTests
+{
+    [Theory]
+    // A full-screen request from the options becomes the stored mode.
+    [InlineData(ScreenMode.Fullscreen, 2, false, ScreenMode.Window)]
+    [InlineData(ScreenMode.Fullscreen, 1, false, ScreenMode.Borderless)]
+    [InlineData(ScreenMode.Window, 0, false, ScreenMode.Fullscreen)]
+    // Nothing stored: the request stands.
+    [InlineData(ScreenMode.Fullscreen, null, false, ScreenMode.Fullscreen)]
+    // A stored value out of range is taken to the nearest mode.
+    [InlineData(ScreenMode.Window, 7, false, ScreenMode.Window)]
+    [InlineData(ScreenMode.Window, -3, false, ScreenMode.Fullscreen)]
+    // --windowed wins over everything.
+    [InlineData(ScreenMode.Fullscreen, 0, true, ScreenMode.Window)]
+    public void The_window_takes_the_stored_screen_mode(ScreenMode requested, int? stored, bool forceWindow, ScreenMode expected)
+    {
+        var prefs = PrefStore.InMemory();
+        if (stored is { } s) prefs.SetInt("ScreenMode", s);
+        Assert.Equal(expected, DisplayApplier.WantedMode(requested, prefs, forceWindow));
+    }
+}

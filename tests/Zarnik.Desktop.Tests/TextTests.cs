@@ -80,3 +80,46 @@ public class FontCoverageTests
         Assert.Null(fonts.Prepare("Start").Faces[0]);
     }
 }
+
+public class PreparedTextCacheTests
+{
+    [Fact]
+    public void Texts_that_change_every_frame_do_not_pile_up()
+    {
+        var fonts = FontLibrary.Open(FontLibrary.DefaultFolder);
+        var first = fonts.Prepare("frame 0");
+        Assert.Same(first, fonts.Prepare("frame 0"));
+        for (int i = 1; i <= FontLibrary.MaxPreparedTexts + 10; i++) fonts.Prepare($"frame {i}");
+        Assert.NotSame(first, fonts.Prepare("frame 0"));
+        Assert.Equal(first.Codepoints, fonts.Prepare("frame 0").Codepoints);
+    }
+}
+
+public class WrapTests
+{
+    // Every letter 10 units wide, a space 5: enough to check where the lines break.
+    private static float Measure(string piece) => piece == " " ? 5f : piece.Length * 10f;
+
+    private static float LineWidth(string line) => line.Split(' ').Sum(w => Measure(w)) + 5f * (line.Count(c => c == ' '));
+
+    [Theory]
+    [InlineData("How are you, my little son?\n\nJust born from my roots, I gave you life for a purpose")]
+    [InlineData("出口层标题菜单开始继续出口层标题菜单开始继续")]
+    [InlineData("Titelmenü Fortsetzen Начало Продолжить")]
+    [InlineData("a Supercalifragilisticexpialidocious word")]
+    public void Every_wrapped_line_fits_and_no_letter_is_lost(string text)
+    {
+        const float width = 120f;
+        string wrapped = TextWrapper.Wrap(text, width, Measure);
+        Assert.All(wrapped.Split('\n'), line => Assert.True(LineWidth(line) <= width, $"\"{line}\" is {LineWidth(line)} wide"));
+        Assert.Equal(text.Replace(" ", "").Replace("\n", ""), wrapped.Replace(" ", "").Replace("\n", ""));
+        Assert.True(wrapped.Count(c => c == '\n') > text.Count(c => c == '\n'));
+    }
+
+    [Theory]
+    [InlineData("Start", "Start")]
+    [InlineData("Exit Level", "Exit Level")]
+    [InlineData("one two three four", "one two\nthree four")]
+    public void Breaks_between_words_where_the_line_is_full(string text, string expected)
+        => Assert.Equal(expected, TextWrapper.Wrap(text, 100f, Measure));
+}

@@ -47,6 +47,8 @@ public sealed partial class SceneReader(Engine engine)
             Position = camera.Transform.Position,
             Rotation = camera.Transform.Rotation,
             FieldOfView = camera.FieldOfView,
+            Orthographic = camera.Orthographic,
+            OrthographicSize = camera.OrthographicSize,
             Near = camera.NearClip,
             Far = camera.FarClip,
             Background = (camera.Clear == CameraClear.SolidColor || sky is null ? camera.BackgroundColor : settings.FogColor).Clamped.ToVector4(),
@@ -242,6 +244,7 @@ public sealed partial class SceneReader(Engine engine)
                         AlignY = text.Alignment.Vertical(),
                         Bold = text.FontStyle.HasFlag(FontStyle.Bold),
                         LineSpacing = text.LineSpacing,
+                        Wrap = true,
                     });
                     break;
                 case UIImage image:
@@ -265,6 +268,7 @@ public sealed partial class SceneReader(Engine engine)
                 AlignY = label.Alignment.Vertical(),
                 Bold = label.Style.HasFlag(FontStyle.Bold),
                 LineSpacing = 1f,
+                Wrap = true,
             });
         }
     }

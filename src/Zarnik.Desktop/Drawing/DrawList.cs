@@ -5,8 +5,8 @@ namespace Zarnik.Desktop.Drawing;
 /// <summary>The solid shapes our meshes come in, each made once.</summary>
 public enum MeshShape { Box, Sphere, Capsule, Cylinder, Plane, Quad, Cone, Custom }
 
-/// <summary>The procedural textures a material can show.</summary>
-public enum TexturePattern { None, Checker, Noise, Stripes, Clouds, Grass, Water, Soft }
+/// <summary>The backend's own textures; the game's come as <see cref="MeshDraw.Picture"/>.</summary>
+public enum TexturePattern { None, Clouds, Soft }
 
 /// <summary>One mesh to draw, in the host's (left-handed) world.</summary>
 public struct MeshDraw
@@ -56,6 +56,9 @@ public struct CameraView
     public Vector3 Position;
     public Quaternion Rotation;
     public float FieldOfView;
+    /// <summary>When set, a parallel view <see cref="OrthographicSize"/> × 2 units high.</summary>
+    public bool Orthographic;
+    public float OrthographicSize;
     public float Near;
     public float Far;
     public Vector4 Background;

@@ -21,6 +21,8 @@ public struct UiCommand
     /// <summary>-1 left/top, 0 centre, 1 right/bottom.</summary>
     public int AlignX, AlignY;
     public float LineSpacing;
+    /// <summary>Break lines to fit the rectangle's width (retained texts do; immediate labels too).</summary>
+    public bool Wrap;
     /// <summary>A frame drawn around the rectangle (a selected button), 0 for none.</summary>
     public float Outline;
     public Vector4 OutlineColor;

@@ -37,7 +37,9 @@ public sealed class UiRenderer(FontLibrary fonts, WorldRenderer world)
     {
         if (string.IsNullOrEmpty(c.Text) || c.Color.W <= 0f || c.FontSize <= 0f) return;
         float spacing = c.LineSpacing == 0f ? 1f : c.LineSpacing;
-        var widths = fonts.LineWidths(c.Text, c.FontSize, c.Bold);
+        // Texts wrap inside their rectangle, as the interface lays them out.
+        string text = c.Wrap ? fonts.Wrap(c.Text, c.FontSize, c.Bold, r.Width) : c.Text;
+        var widths = fonts.LineWidths(text, c.FontSize, c.Bold);
         float height = c.FontSize * (1 + (widths.Count - 1) * MathF.Abs(spacing));
         float top = c.AlignY switch { < 0 => r.Y, > 0 => r.Y + r.Height - height, _ => r.Y + (r.Height - height) / 2 };
         // Lines stacked upwards start from the bottom line's place.
@@ -47,6 +49,6 @@ public sealed class UiRenderer(FontLibrary fonts, WorldRenderer world)
             float w = line < widths.Count ? widths[line] : 0f;
             return c.AlignX switch { < 0 => r.X, > 0 => r.X + r.Width - w, _ => r.X + (r.Width - w) / 2 };
         }
-        fonts.Draw(c.Text, new Vector2(r.X, top), c.FontSize, WorldRenderer.ToColor(c.Color), c.Bold, 0f, spacing * 1f, LineX);
+        fonts.Draw(text, new Vector2(r.X, top), c.FontSize, WorldRenderer.ToColor(c.Color), c.Bold, 0f, spacing * 1f, LineX);
     }
 }

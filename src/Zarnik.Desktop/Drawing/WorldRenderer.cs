@@ -131,7 +131,9 @@ public sealed class WorldRenderer : IDisposable
         var forward = Vector3.Transform(Vector3.UnitZ, cam.Rotation);
         var up = Vector3.Transform(Vector3.UnitY, cam.Rotation);
         var pos = WorldSpace.ToGl(cam.Position);
-        return new Camera3D(pos, pos + WorldSpace.ToGl(forward), WorldSpace.ToGl(up), cam.FieldOfView > 0 ? cam.FieldOfView : 60f, CameraProjection.Perspective);
+        return cam.Orthographic
+            ? new Camera3D(pos, pos + WorldSpace.ToGl(forward), WorldSpace.ToGl(up), MathF.Max(cam.OrthographicSize, 0.01f) * 2f, CameraProjection.Orthographic)
+            : new Camera3D(pos, pos + WorldSpace.ToGl(forward), WorldSpace.ToGl(up), cam.FieldOfView > 0 ? cam.FieldOfView : 60f, CameraProjection.Perspective);
     }
 
     private void SetFrameUniforms(WorldFrame f, float drawDistance)

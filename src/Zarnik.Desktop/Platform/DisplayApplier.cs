@@ -69,9 +69,15 @@ public sealed class DisplayApplier(GameWindow window, Display display, PrefStore
 
     public bool CursorVisible => _cursorShown;
 
-    private ScreenMode WantedMode(ScreenMode requested)
+    private ScreenMode WantedMode(ScreenMode requested) => WantedMode(requested, prefs, _forceWindow);
+
+    /// <summary>
+    /// The mode the window takes: the command line's window, else the stored "ScreenMode" (the
+    /// options store it but ask for every resolution in full screen), else what was asked.
+    /// </summary>
+    public static ScreenMode WantedMode(ScreenMode requested, PrefStore prefs, bool forceWindow)
     {
-        if (_forceWindow) return ScreenMode.Window;
+        if (forceWindow) return ScreenMode.Window;
         if (!prefs.HasKey("ScreenMode")) return requested;
         return (ScreenMode)Math.Clamp(prefs.GetInt("ScreenMode", 0), 0, 2);
     }

@@ -37,6 +37,7 @@ public sealed class PreparedText
 public sealed class FontLibrary : IDisposable
 {
     public static readonly int[] AtlasSizes = [20, 40, 80];
+    public const int MaxPreparedTexts = 4096;
 
     private readonly FontFace[] _regular;
     private readonly FontFace[] _bold;
@@ -87,6 +88,8 @@ public sealed class FontLibrary : IDisposable
     public PreparedText Prepare(string text, bool bold = false)
     {
         if (_prepared.TryGetValue((text, bold), out var known)) return known;
+        // Texts that change every frame (counters, timers) must not pile up.
+        if (_prepared.Count >= MaxPreparedTexts) _prepared.Clear();
         var chain = bold ? _bold : _regular;
         string shaped = ArabicShaper.ShapeVisual(text);
         var cps = new List<int>(shaped.Length);
@@ -175,6 +178,20 @@ public sealed class FontLibrary : IDisposable
     }
 
     // ---- measuring and drawing -----------------------------------------
+
+    private readonly Dictionary<(string, float, bool, float), string> _wrapped = new();
+
+    /// <summary>The text broken into lines that fit <paramref name="maxWidth"/> at this size (see <see cref="TextWrapper"/>).</summary>
+    public string Wrap(string text, float size, bool bold, float maxWidth)
+    {
+        if (maxWidth <= 0f || text.Length == 0) return text;
+        var key = (text, size, bold, maxWidth);
+        if (_wrapped.TryGetValue(key, out var known)) return known;
+        if (_wrapped.Count >= MaxPreparedTexts) _wrapped.Clear();
+        var result = TextWrapper.Wrap(text, maxWidth, piece => Measure(piece, size, bold).X);
+        _wrapped[key] = result;
+        return result;
+    }
 
     public Vector2 Measure(string text, float size, bool bold = false, float spacing = 0f, float lineSpacing = 1f)
     {
