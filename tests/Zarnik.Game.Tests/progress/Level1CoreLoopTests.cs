@@ -40,6 +40,7 @@ public class Level1CoreLoopTests
         Assert.Equal(Level1Scene.FirstRouteBerries, engine.Prefs.GetInt("punteggiolevel1"));
         var counter = engine.FindWithTag(Tags.BerryCounter)!.GetComponent<BerryCounter>()!;
         Assert.Equal(Level1Scene.FirstRouteBerries.ToString(), counter.displayText!.Text);
+        Assert.Equal(Level1Scene.FirstRouteBerries.ToString(), engine.Find("PunteggioScritta")!.GetComponent<TextMesh>()!.Text);
     }
 }
 
