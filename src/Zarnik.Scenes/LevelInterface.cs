@@ -70,6 +70,8 @@ public static class LevelInterface
             number = number.RectTransform,
             shownPosition = CounterShown,
             hiddenPosition = CounterHidden,
+            hintAnim = p2Anim,
+            hint = hint,
         });
 
         var effects = canvas.Add(EffectPool(scene));

@@ -5,7 +5,8 @@ namespace Zarnik.Game;
 
 /// <summary>
 /// The look of the berry counter: the panel slides in and fades up while the counter's animator
-/// is not "Hidden", and the number swells once each time its "Added" state plays.
+/// is not "Hidden", the number swells once each time its "Added" state plays, and the companion
+/// hint shows while its animator plays "ShowText".
 /// </summary>
 public sealed class HudPopup : Behaviour
 {
@@ -19,6 +20,8 @@ public sealed class HudPopup : Behaviour
     /// <summary>How quickly the panel follows, per second of real time.</summary>
     public float followSpeed = 10f;
     public float swell = 0.45f;
+    public Animator? hintAnim;
+    public UIText? hint;
 
     private float _shown;
 
@@ -37,12 +40,22 @@ public sealed class HudPopup : Behaviour
         _shown = MathX.Lerp(_shown, target, Time.UnscaledDeltaTime * followSpeed);
         if (MathF.Abs(_shown - target) < 0.001f) _shown = target;
         Apply();
+        ShowHint();
         if (number is null || textAnim is null) return;
         var state = textAnim.GetCurrentAnimatorStateInfo(0);
         float s = 1f;
         if (state.IsName(BerryCounter.AddedState) && state.NormalizedTime < 1f)
             s += swell * MathF.Sin(MathF.PI * MathX.Clamp01(state.NormalizedTime));
         number.Transform.LocalScale = new Vector3(s, s, 1f);
+    }
+
+    private void ShowHint()
+    {
+        if (hint is null || hintAnim is null) return;
+        bool showing = hintAnim.GetCurrentAnimatorStateInfo(0).IsName(BerryCounter.ShowTextTrigger)
+            || hintAnim.GetNextAnimatorStateInfo(0).IsName(BerryCounter.ShowTextTrigger);
+        float alpha = MathX.Lerp(hint.Color.A, showing ? 1f : 0f, Time.UnscaledDeltaTime * followSpeed);
+        hint.Color = hint.Color.WithAlpha(alpha);
     }
 
     private void Apply()

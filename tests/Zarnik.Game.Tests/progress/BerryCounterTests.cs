@@ -121,5 +121,13 @@ public class BerryCounterTests
         Assert.True(level.Ui.Counter.p2Anim!.IsTriggerSet(BerryCounter.ShowTextTrigger));
         level.Ui.Counter.Player2TextReset();
         Assert.False(level.Ui.Counter.p2Anim!.IsTriggerSet(BerryCounter.ShowTextTrigger));
+
+        // Set and left alone, the hint comes up on the screen and goes again.
+        var hint = level.Ui.Popup.hint!;
+        level.Ui.Counter.Player2Text();
+        engine.RunSeconds(1f);
+        Assert.True(hint.Color.A > 0.9f);
+        engine.RunSeconds(3f);
+        Assert.True(hint.Color.A < 0.1f);
     }
 }
