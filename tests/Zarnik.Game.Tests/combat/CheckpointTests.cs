@@ -61,6 +61,9 @@ public class CheckpointTests : IDisposable
 
     public void Dispose() => _engine.Dispose();
 
+    /// <summary>Where the companion comes back: just behind Zarnik, so that the two capsules do not catch in each other.</summary>
+    private Vector3 BehindZarnik(Vector3 target) => target - _zarnik.Transform.Forward * CheckpointSystem.CompanionBehind;
+
     private Vector3 SpawnOf(SceneObject checkpoint) => checkpoint.GetComponent<CheckpointActivate>()!.spawnPoint!.Position;
 
     /// <summary>Drops the character into a pit and returns the frames until it is somewhere else.</summary>
@@ -72,13 +75,16 @@ public class CheckpointTests : IDisposable
         return frames;
     }
 
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
     [Fact]
-    public void A_fall_before_any_checkpoint_returns_both_characters_to_the_level_start()
+    public void A_fall_before_any_checkpoint_returns_zarnik_to_the_level_start_with_the_companion_just_behind()
     {
         Assert.Equal(Start, _registry.levelStartPoint);
         FallInto(PitA);
         Assert.Equal(Start, _zarnik.Transform.Position);
-        Assert.Equal(Start, _beaver.Transform.Position);
+        AssertNear(BehindZarnik(Start), _beaver.Transform.Position);
         Assert.False(_fall.falldown);
         Assert.True(_zarnik.GetComponent<ThirdPersonCamera>()!.Enabled);
     }
@@ -93,7 +99,7 @@ public class CheckpointTests : IDisposable
 
         FallInto(PitA);
         Assert.Equal(SpawnOf(_checkpoint2), _zarnik.Transform.Position);
-        Assert.Equal(SpawnOf(_checkpoint2), _beaver.Transform.Position);
+        AssertNear(BehindZarnik(SpawnOf(_checkpoint2)), _beaver.Transform.Position);
     }
 
     [Fact]
