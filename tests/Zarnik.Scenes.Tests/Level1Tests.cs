@@ -16,9 +16,13 @@ public class Level1Tests
         var recording = InputRecording.Load(RepoPaths.Recording("level1-walkthrough.rec"));
         Assert.Contains(recording.Events, e => e.Frame > Level1Walkthrough.Frames - 600);
 
-        var (zarnik, companion) = Level1Walkthrough.Replay(recording);
-        Assert.True(Vector3.Distance(WalkthroughEnd, zarnik) < 0.05f, $"Zarnik ended at {zarnik}, expected about {WalkthroughEnd}");
-        Assert.True(Vector3.Distance(Level1Scene.CompanionStart, companion) < 0.1f, "the companion stood by");
+        var journey = Level1Walkthrough.Replay(recording);
+        Assert.True(Vector3.Distance(WalkthroughEnd, journey.Zarnik) < 0.05f, $"Zarnik ended at {journey.Zarnik}, expected about {WalkthroughEnd}");
+        Assert.True(Vector3.Distance(Level1Scene.CompanionStart, journey.Companion) < 0.1f, "the companion stood by");
+        Assert.True(journey.FeltIce && journey.SmoothingOnIce, "the ice field was felt from below and by its zone");
+        Assert.True(journey.WadedSlowly, "the pool slowed Zarnik down");
+        Assert.True(journey.Splashes >= 1, "water splashed");
+        Assert.True(journey.FarthestCamera > 9.9f, "the plateau's zone backed the camera off");
     }
 
     [Fact]
