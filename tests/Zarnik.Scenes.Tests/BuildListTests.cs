@@ -28,14 +28,14 @@ public class BuildListTests
         using var run = GameRunner.Headless(SceneIndex.Level1);
         run.Engine.Prefs.SetInt("punteggiolevel1", 3);
         run.Engine.Log.Info("Carico il livello 5");
-        var player = run.Engine.CreateObject("Zarnik");
-        player.Tag = Tags.Player;
+        var player = run.Engine.CreateObject("Probe");
+        player.Tag = "Probe";
         player.Transform.Position = new System.Numerics.Vector3(1, 2, 3);
         run.Run(10);
         var back = StateReport.FromJson(run.Report().ToJson());
         Assert.Equal(3, back.Scene);
         Assert.Equal("3", back.Prefs["punteggiolevel1"]?.ToString());
         Assert.Contains(back.Log, l => l.Level == "info" && l.Message == "Carico il livello 5");
-        Assert.Equal([1f, 2f, 3f], back.FindByTag(Tags.Player)!.Position);
+        Assert.Equal([1f, 2f, 3f], back.FindByTag("Probe")!.Position);
     }
 }

@@ -131,6 +131,8 @@ public sealed class EventSystem : Component
     private protected override void HostAttach()
     {
         Engine.GetSystem<UISystem>().EventSystems.Add(this);
+        Engine.GetSystem<InputSystem>();
+        Engine.GetSystem<UiNavigation>();
         if (CurrentSelected is null && FirstSelected is not null) SetSelected(FirstSelected);
     }
 
