@@ -1,5 +1,5 @@
-using Zarnik.Host;
-using Zarnik.Scenes;
+using Zarnik.Desktop.App;
+using Zarnik.Desktop.CommandLine;
 
 namespace Zarnik.Desktop;
 
@@ -7,17 +7,34 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        // The window comes with the desktop backend; until then the game runs headless.
-        int frames = 600;
-        int scene = 0;
-        for (int i = 0; i < args.Length - 1; i++)
+        GameOptions options;
+        try { options = OptionParser.Parse(args); }
+        catch (UsageException e)
         {
-            if (args[i] == "--frames" && int.TryParse(args[i + 1], out var f)) frames = f;
-            if (args[i] == "--scene" && int.TryParse(args[i + 1], out var s)) scene = s;
+            Console.Error.WriteLine($"Zarnik: {e.Message}");
+            Console.Error.WriteLine("Try 'Zarnik --help'.");
+            return OptionParser.UsageExitCode;
         }
-        using var run = GameRunner.Headless(scene, new HeadlessOptions { LogToConsole = true });
-        run.Run(frames);
-        Console.WriteLine(run.Report().ToJson());
-        return 0;
+        if (options.Help)
+        {
+            Console.WriteLine(OptionParser.HelpText);
+            return 0;
+        }
+        if (options.Progress is not null)
+        {
+            Console.Error.WriteLine($"Zarnik: '{string.Join(' ', options.Progress)}' is not available yet.");
+            return OptionParser.UsageExitCode;
+        }
+        try
+        {
+            if (options.BenchDraw) return DrawBenchmark.Run(options, Console.Out);
+            if (options.Headless) return HeadlessMode.Run(options, Console.Out);
+            return WindowMode.Run(options, Console.Out);
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine($"Zarnik: {e.Message}");
+            return OptionParser.UsageExitCode;
+        }
     }
 }

@@ -8,7 +8,7 @@ public static class GameScenes
 {
     public static BuildList CreateBuildList() => new(
     [
-        Placeholder("Splash"),
+        ShowroomScene.Definition,
         Placeholder("Title"),
         Placeholder("House"),
         new SceneDefinition(Level1Scene.Name, Level1Scene.Build),

@@ -1,0 +1,96 @@
+using Raylib_cs;
+using Zarnik.Desktop.CommandLine;
+using Zarnik.Desktop.Drawing;
+using Zarnik.Desktop.Platform;
+using Zarnik.Desktop.Text;
+using Zarnik.Host;
+using Zarnik.Scenes;
+
+namespace Zarnik.Desktop.App;
+
+/// <summary>Everything that lives as long as the window: fonts, renderers, sound and devices.</summary>
+public sealed class DesktopSession : IDisposable
+{
+    private readonly Engine _engine;
+    private readonly GameWindow _window;
+    private readonly WorldRenderer _world;
+    private readonly UiRenderer _ui;
+    private readonly AudioOutput _audio;
+    private readonly WorldFrame _worldFrame = new();
+    private readonly UiFrame _uiFrame = new();
+    private readonly SceneReader _reader;
+    private readonly Display _display;
+    private readonly DisplayApplier _displayApplier;
+
+    public DesktopSession(Engine engine, GameWindow window, GameOptions options)
+    {
+        _engine = engine;
+        _window = window;
+        Fonts = FontLibrary.Open(FontLibrary.DefaultFolder, engine.Log.Error);
+        Fonts.LoadPending();
+        _world = new WorldRenderer(Fonts);
+        _ui = new UiRenderer(Fonts, _world);
+        _audio = AudioOutput.Start(engine.Log.Info);
+        _reader = new SceneReader(engine);
+        _display = engine.GetSystem<Display>();
+        _displayApplier = new DisplayApplier(window, _display, engine.Prefs);
+        _displayApplier.Start(options.Windowed);
+        _displayApplier.Apply(true);
+        if (engine.Data is { } data) GameWindow.LoadGamepadMappings(data.ConfigDirectory, engine.Log.Info);
+        engine.GetSystem<InputSystem>().AddSource(new DeviceFeeder());
+        engine.GetSystem<PointerDriver>();
+        _reader.ReportScreenSize(window.Width, window.Height);
+        engine.SceneLoaded += _ => PrepareSceneTexts();
+    }
+
+    /// <summary>
+    /// Every text a new scene holds (also on objects still hidden) gets its glyphs before the
+    /// scene's first frame is drawn, rather than a font atlas being rebuilt during play.
+    /// </summary>
+    private void PrepareSceneTexts()
+    {
+        foreach (var scene in new[] { _engine.ActiveScene, _engine.PersistentScene })
+            foreach (var obj in scene.AllObjects(includeInactive: true))
+                foreach (var c in obj.Components)
+                {
+                    if (c is UIText { Text.Length: > 0 } t) Fonts.Prepare(t.Text, t.FontStyle.HasFlag(FontStyle.Bold));
+                    else if (c is TextMesh { Text.Length: > 0 } m) Fonts.Prepare(m.Text, m.FontStyle.HasFlag(FontStyle.Bold));
+                }
+        Fonts.LoadPending();
+    }
+
+    /// <summary>After the game's step of the frame: the display settings it changed reach the window.</summary>
+    public void AfterGameStep()
+    {
+        _displayApplier.Apply(_engine.FindSystem<UISystem>()?.CursorVisible ?? true);
+        _audio.AfterFrame(_engine);
+        _reader.ReportScreenSize(_window.Width, _window.Height);
+    }
+
+    public FontLibrary Fonts { get; }
+
+    public RenderQuality Quality => RenderQuality.ForLevel(_display.QualityLevel);
+
+    public void DrawFrame(string? screenshotFile)
+    {
+        var quality = Quality;
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        _worldFrame.Clear();
+        _uiFrame.Clear();
+        _reader.Read(_worldFrame, _uiFrame, w, h, quality);
+        Fonts.LoadPending();
+        Raylib.BeginDrawing();
+        // The anti-aliasing pass reads the option every frame and passes the picture through otherwise.
+        _world.Render(_worldFrame, w, h, quality, _engine.Prefs.GetInt("AA", 1) == 1);
+        _ui.Draw(_uiFrame);
+        if (screenshotFile is not null) Screenshot.Save(screenshotFile, _engine.Log);
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        _audio.Dispose();
+        _world.Dispose();
+        Fonts.Dispose();
+    }
+}

@@ -1,0 +1,64 @@
+using System.Text.Json;
+using Raylib_cs;
+using Zarnik.Desktop.Text;
+
+namespace Zarnik.Desktop.App;
+
+/// <summary>Per sample text, the codepoints that would draw as nothing: the proof that every script has its glyphs.</summary>
+public static class GlyphReport
+{
+    /// <summary>
+    /// <paramref name="Missing"/>: no loaded atlas has the glyph. <paramref name="Blank"/>: the glyph
+    /// is there but drew no pixel (an atlas that lost it, or an empty picture).
+    /// </summary>
+    public sealed record Entry(string Language, string Text, string[] Missing, string[] Blank);
+
+    /// <summary>Needs the window: each glyph is drawn off screen and its pixels counted.</summary>
+    public static List<Entry> Build(FontLibrary fonts)
+    {
+        var list = new List<Entry>();
+        var target = Raylib.LoadRenderTexture(InkSize, InkSize);
+        try
+        {
+            foreach (var lang in SampleTexts.Languages)
+                foreach (var text in lang.Samples.Prepend(lang.DisplayName))
+                {
+                    var missing = fonts.MissingGlyphs(text);
+                    var blank = new List<int>();
+                    foreach (var cp in fonts.Prepare(text).Codepoints.Distinct())
+                        if (cp > ' ' && !missing.Contains(cp) && InkedPixels(fonts, target, cp) == 0) blank.Add(cp);
+                    list.Add(new Entry(lang.Name, text, Names(missing), Names(blank)));
+                }
+        }
+        finally { Raylib.UnloadRenderTexture(target); }
+        return list;
+    }
+
+    private const int InkSize = 64;
+
+    private static string[] Names(IEnumerable<int> cps) => cps.Select(cp => $"U+{cp:X4}").ToArray();
+
+    /// <summary>Draws one shaped codepoint alone and counts the pixels it covered.</summary>
+    private static int InkedPixels(FontLibrary fonts, RenderTexture2D target, int codepoint)
+    {
+        string text = char.ConvertFromUtf32(codepoint);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        fonts.DrawPrepared(text, new System.Numerics.Vector2(8, 8), 40, Color.White);
+        Raylib.EndTextureMode();
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        int inked = 0;
+        for (int y = 0; y < image.Height; y++)
+            for (int x = 0; x < image.Width; x++)
+                if (Raylib.GetImageColor(image, x, y).A > 64) inked++;
+        Raylib.UnloadImage(image);
+        return inked;
+    }
+
+    public static void Write(string path, FontLibrary fonts)
+    {
+        var full = Path.GetFullPath(path);
+        if (Path.GetDirectoryName(full) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
+        File.WriteAllText(full, JsonSerializer.Serialize(Build(fonts), new JsonSerializerOptions { WriteIndented = true }));
+    }
+}

@@ -1,0 +1,32 @@
+using Zarnik.Desktop.CommandLine;
+using Zarnik.Host;
+using Zarnik.Scenes;
+
+namespace Zarnik.Desktop.App;
+
+/// <summary>A run with no window and no sound at the fixed frame time: tests, CI, recordings.</summary>
+public static class HeadlessMode
+{
+    public const int DefaultFrames = 600;
+
+    public static int Run(GameOptions o, TextWriter output)
+    {
+        if (o.ScreenshotFile is not null)
+            output.WriteLine("--screenshot: a headless run draws nothing, so no screenshot is saved.");
+        if (o.GlyphReportFile is not null)
+            output.WriteLine("--glyph-report: fonts are loaded only with a window, so no glyph report is written.");
+
+        var replay = Recordings.LoadReplay(o);
+        using var run = GameRunner.Headless(o.Scene ?? 0, new HeadlessOptions { DataFolder = o.DataDir, LogToConsole = true });
+        var engine = run.Engine;
+        StartupPrefs.Apply(engine, o);
+        var recordings = Recordings.Attach(engine, o, replay);
+        using var stop = new StopSignals();
+        int frames = o.Frames ?? DefaultFrames;
+        for (int i = 0; i < frames && !engine.QuitRequested && !stop.Requested; i++) engine.RunFrame();
+        recordings.Finish(engine.Log);
+        engine.Prefs.Flush();
+        if (o.StateFile is not null) StateFile.Write(o.StateFile, run.Report());
+        return 0;
+    }
+}

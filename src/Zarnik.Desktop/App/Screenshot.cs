@@ -1,0 +1,20 @@
+using Raylib_cs;
+using Zarnik.Host;
+
+namespace Zarnik.Desktop.App;
+
+public static class Screenshot
+{
+    /// <summary>Saves the picture drawn so far this frame (call before the frame ends).</summary>
+    public static void Save(string path, DebugLog log)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var full = Path.GetFullPath(path);
+        if (Path.GetDirectoryName(full) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (ok) log.Info($"Screenshot saved: {path}");
+        else log.Error($"Screenshot could not be saved: {path}");
+    }
+}

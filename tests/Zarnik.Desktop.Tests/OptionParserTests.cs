@@ -1,0 +1,72 @@
+using Zarnik.Desktop.CommandLine;
+
+namespace Zarnik.Desktop.Tests;
+
+public class OptionParserTests
+{
+    [Fact]
+    public void Reads_every_option()
+    {
+        var o = OptionParser.Parse(["--windowed", "--scene", "3", "--data-dir", "d", "--lang", "11", "--record", "r.txt",
+            "--frames", "120", "--screenshot", "s.png", "--state", "st.json", "--glyph-report", "g.json"]);
+        Assert.True(o.Windowed);
+        Assert.Equal(3, o.Scene);
+        Assert.Equal("d", o.DataDir);
+        Assert.Equal(11, o.Language);
+        Assert.Equal("r.txt", o.RecordFile);
+        Assert.Equal(120, o.Frames);
+        Assert.Equal("s.png", o.ScreenshotFile);
+        Assert.Equal("st.json", o.StateFile);
+        Assert.Equal("g.json", o.GlyphReportFile);
+        Assert.False(o.Headless);
+        Assert.Null(o.Progress);
+    }
+
+    [Theory]
+    [InlineData("unknown option --fast", "--fast")]
+    [InlineData("unexpected argument extra", "extra")]
+    [InlineData("--scene needs a value", "--scene")]
+    [InlineData("--scene needs a value", "--scene", "--windowed")]
+    [InlineData("--scene must be between 0 and 14, not 15", "--scene", "15")]
+    [InlineData("--scene must be between 0 and 14, not -1", "--scene", "-1")]
+    [InlineData("--lang needs a whole number, not \"ru\"", "--lang", "ru")]
+    [InlineData("--frames must be at least 1, not 0", "--frames", "0")]
+    [InlineData("--state needs a non-empty value", "--state", "")]
+    [InlineData("--record and --replay cannot be used together", "--record", "a", "--replay", "b")]
+    [InlineData("progress needs one of save, load, reset or show", "progress", "wipe")]
+    [InlineData("progress takes only --data-dir", "progress", "show", "--headless")]
+    public void Rejects_bad_command_lines_with_a_clear_message(string message, params string[] args)
+    {
+        var e = Assert.Throws<UsageException>(() => OptionParser.Parse(args));
+        Assert.Equal(message, e.Message);
+    }
+
+    [Fact]
+    public void Keeps_the_progress_subcommand()
+    {
+        var o = OptionParser.Parse(["progress", "show", "--data-dir", "x"]);
+        Assert.Equal(["progress", "show"], o.Progress!);
+        Assert.Equal("x", o.DataDir);
+    }
+
+    [Theory]
+    [InlineData(2, "--bogus")]
+    [InlineData(2, "--scene", "99")]
+    [InlineData(2, "progress", "show")]
+    [InlineData(0, "--help")]
+    public void Exit_codes(int expected, params string[] args)
+    {
+        var saved = (Console.Out, Console.Error);
+        try
+        {
+            Console.SetOut(new StringWriter());
+            Console.SetError(new StringWriter());
+            Assert.Equal(expected, Program.Main(args));
+        }
+        finally
+        {
+            Console.SetOut(saved.Out);
+            Console.SetError(saved.Error);
+        }
+    }
+}
