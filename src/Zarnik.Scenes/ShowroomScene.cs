@@ -132,6 +132,26 @@ public static class ShowroomScene
             t.RectTransform!.Pivot = top;
             if (arabic) t.FontStyle = FontStyle.Bold;
         }
+        // A berry counter: a picture made in code, its count, and a gauge filled to 60 %.
+        var berry = Texture.Generate("Berry", "Berry", 64, 64, (x, y) =>
+        {
+            float dx = (x - 31.5f) / 31.5f, dy = (y - 33.5f) / 29.5f, d = dx * dx + dy * dy;
+            if (d > 1f) return Color.Clear;
+            float shine = MathF.Max(0f, 1f - ((x - 22f) * (x - 22f) + (y - 22f) * (y - 22f)) / 60f);
+            return Color.Lerp(new Color(0.55f, 0.1f, 0.35f), new Color(0.85f, 0.25f, 0.5f), 1f - d) + new Color(shine, shine, shine, 0f) * 0.6f;
+        });
+        var topRight = new Vector2(1f, 1f);
+        UIBuilder.CreateImage(canvas.Owner, "BerryIcon", topRight, new Vector2(56f, 56f), new Vector2(-150f, -24f), Color.White, new Sprite("Berry", berry))
+            .RectTransform!.Pivot = topRight;
+        UIBuilder.CreateText(canvas.Owner, "BerryCount", "× 42", topRight, new Vector2(110f, 56f), new Vector2(-30f, -24f), 36, TextAnchor.MiddleLeft)
+            .RectTransform!.Pivot = topRight;
+        UIBuilder.CreateImage(canvas.Owner, "GaugeBack", topRight, new Vector2(200f, 14f), new Vector2(-30f, -92f), new Color(0f, 0f, 0f, 0.45f))
+            .RectTransform!.Pivot = topRight;
+        var gauge = UIBuilder.CreateImage(canvas.Owner, "Gauge", topRight, new Vector2(200f, 14f), new Vector2(-30f, -92f), new Color(0.95f, 0.75f, 0.2f));
+        gauge.RectTransform!.Pivot = topRight;
+        gauge.Filled = true;
+        gauge.FillAmount = 0.6f;
+
         var button = UIBuilder.CreateButton(canvas.Owner, "PlayButton", "Play", new Vector2(1f, 0f), new Vector2(220f, 64f), new Vector2(-150f, 70f));
         UIBuilder.CreateEventSystem(scene, button.Owner);
         scene.CreateObject("Hint").Add(new HintLabel());
@@ -194,7 +214,7 @@ public static class ShowroomScene
     {
         protected override void OnFrame()
         {
-            if (GetComponent<Renderer>()?.SharedMaterial is { } m) m.SetFloat("_Progress", 0.55f + 0.45f * MathF.Cos(Time.Time * 1.3f));
+            if (GetComponent<Renderer>()?.SharedMaterial is { } m) m.SetFloat("_Progress", 0.5f + 0.5f * MathF.Cos(Time.FrameCount * 0.01f)); // by frames, so screenshots repeat
         }
     }
 

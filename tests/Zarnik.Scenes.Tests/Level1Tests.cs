@@ -16,9 +16,13 @@ public class Level1Tests
         var recording = InputRecording.Load(RepoPaths.Recording("level1-walkthrough.rec"));
         Assert.Contains(recording.Events, e => e.Frame > Level1Walkthrough.Frames - 600);
 
-        var (zarnik, companion) = Level1Walkthrough.Replay(recording);
-        Assert.True(Vector3.Distance(WalkthroughEnd, zarnik) < 0.05f, $"Zarnik ended at {zarnik}, expected about {WalkthroughEnd}");
-        Assert.True(Vector3.Distance(Level1Scene.CompanionStart, companion) < 0.1f, "the companion stood by");
+        var journey = Level1Walkthrough.Replay(recording);
+        Assert.True(Vector3.Distance(WalkthroughEnd, journey.Zarnik) < 0.05f, $"Zarnik ended at {journey.Zarnik}, expected about {WalkthroughEnd}");
+        Assert.True(Vector3.Distance(Level1Scene.CompanionStart, journey.Companion) < 0.1f, "the companion stood by");
+        Assert.True(journey.FeltIce && journey.SmoothingOnIce, "the ice field was felt from below and by its zone");
+        Assert.True(journey.WadedSlowly, "the pool slowed Zarnik down");
+        Assert.True(journey.Splashes >= 1, "water splashed");
+        Assert.True(journey.FarthestCamera > 9.9f, "the plateau's zone backed the camera off");
     }
 
     [Fact]
@@ -28,6 +32,40 @@ public class Level1Tests
         var again = Level1Walkthrough.Record(run);
         var committed = InputRecording.Load(RepoPaths.Recording("level1-walkthrough.rec"));
         Assert.Equal(committed.ToText(), again.ToText());
+    }
+
+    public enum Device { Keyboard, Gamepad }
+
+    [Theory]
+    [InlineData(0, Device.Keyboard)]  // W and Space
+    [InlineData(0, Device.Gamepad)]   // the first pad
+    [InlineData(1, Device.Keyboard)]  // the arrow keys and right Control
+    [InlineData(1, Device.Gamepad)]   // the second pad
+    public void Both_characters_move_and_jump_with_keyboard_and_gamepad(int player, Device device)
+    {
+        using var run = GameRunner.Headless(3);
+        var devices = run.Engine.GetSystem<InputSystem>().DeviceScript;
+        int pad = player;
+        if (device == Device.Gamepad)
+        {
+            devices.Connect(0, "Test Pad A", 1).Connect(1, "Test Pad B", 1);
+            devices.SetPadAxis(pad, GamepadAxis.LeftY, -1f, 10).HoldPad(pad, GamepadButton.South, 70, 20);
+        }
+        else
+        {
+            devices.HoldKey(player == 0 ? Key.W : Key.Up, 10, 150);
+            devices.HoldKey(player == 0 ? Key.Space : Key.RightControl, 70, 20);
+        }
+        var character = run.Engine.FindWithTag(player == 0 ? Tags.Player : Tags.Player2)!;
+        var start = character.Transform.Position;
+        float highest = start.Y;
+        for (int i = 0; i < 120; i++)
+        {
+            run.Run(1);
+            highest = MathF.Max(highest, character.Transform.Position.Y);
+        }
+        Assert.True(character.Transform.Position.X > start.X + 3f, $"moved from {start} to {character.Transform.Position}");
+        Assert.True(highest > start.Y + 0.5f, "jumped");
     }
 
     [Fact]

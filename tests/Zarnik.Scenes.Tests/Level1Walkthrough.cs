@@ -45,13 +45,30 @@ internal static class Level1Walkthrough
         return recorder.Stop();
     }
 
-    /// <summary>Plays a recording into a fresh level 1 and returns where Zarnik and the companion end up.</summary>
-    public static (Vector3 zarnik, Vector3 companion) Replay(InputRecording recording)
+    /// <summary>What the level did to Zarnik on the way.</summary>
+    public sealed record Journey(Vector3 Zarnik, Vector3 Companion, bool FeltIce, bool SmoothingOnIce, bool WadedSlowly, int Splashes, float FarthestCamera);
+
+    /// <summary>Plays a recording into a fresh level 1 and reports where Zarnik and the companion end up and what happened on the way.</summary>
+    public static Journey Replay(InputRecording recording)
     {
         using var run = GameRunner.Headless(3);
         var input = run.Engine.GetSystem<InputSystem>();
         input.StartReplay(recording);
-        run.Run(Frames);
-        return (run.Engine.FindWithTag("Player")!.Transform.Position, run.Engine.FindWithTag("Player2")!.Transform.Position);
+        var zarnik = run.Engine.FindWithTag("Player")!;
+        var controller = zarnik.GetComponent<Zarnik.Game.ThirdPersonController>()!;
+        var camera = zarnik.GetComponent<Zarnik.Game.ThirdPersonCamera>()!;
+        bool ice = false, smoothing = false, wading = false;
+        int splashes = 0;
+        float farthest = 0f;
+        for (int i = 0; i < Frames; i++)
+        {
+            run.Engine.RunFrame();
+            ice |= controller.onIce;
+            smoothing |= controller.speedSmoothing == 2f;
+            wading |= controller.walkSpeed == 2f;
+            farthest = MathF.Max(farthest, camera.distance);
+            splashes = Math.Max(splashes, run.Engine.Walk().Count(o => o.Name == "SplashParticle"));
+        }
+        return new Journey(zarnik.Transform.Position, run.Engine.FindWithTag("Player2")!.Transform.Position, ice, smoothing, wading, splashes, farthest);
     }
 }

@@ -83,7 +83,7 @@ public abstract class PlayerMovement : Behaviour
     /// <summary>The animator state last entered, kept in the controller's own enumeration type.</summary>
     protected abstract MovementState AnimationStateEntered { get; set; }
 
-    /// <summary>Step 6 of the frame: the ground velocity that is actually applied.</summary>
+    /// <summary>The ground velocity actually applied this frame (on ice it may lag behind the wanted one).</summary>
     protected abstract Vector3 AppliedGroundVelocity(float dt);
 
     private float Now => Time.Time;

@@ -111,8 +111,12 @@ public sealed class AudioSource : Component
         return v * MathX.LerpUnclamped(1f, fade, MathX.Clamp01(SpatialBlend));
     }
 
+    /// <summary>How far the source moved in the last frame; 0 while its clock stood still (a paused game).</summary>
+    public float LastAdvance { get; private set; }
+
     internal void Advance(float dt)
     {
+        LastAdvance = dt;
         // A voice that ended in the previous advance was still mixed for its tail; now it goes.
         _oneShots.RemoveAll(v => v.Time >= v.Clip.Length);
         foreach (var v in _oneShots)
@@ -199,6 +203,8 @@ public sealed class AudioSystem : EngineSystem
         var listener = Listener;
         foreach (var s in Sources)
         {
+            // A source whose clock stood still this frame is silent, not a stuck loop of its last samples.
+            if (s.LastAdvance <= 0f) continue;
             float gain = s.HeardVolume(listener, MasterVolume);
             if (gain <= 0f) continue;
             if (s.Clip is { } clip && s.SoundedLastFrame)

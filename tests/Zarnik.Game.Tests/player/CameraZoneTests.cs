@@ -114,6 +114,22 @@ public class CameraZoneTests
     }
 
     [Fact]
+    public void The_second_camera_appears_with_its_children_three_seconds_in()
+    {
+        using var world = PlayerWorld.Create(b =>
+        {
+            var second = b.Object("Camera2").Inactive().Child("Lens", c => c.Inactive());
+            b.Object("Waker").With<MainCamera2Activate>(a => a.maincamera2 = second);
+        });
+        var second = world.Engine.ActiveScene.AllObjects().First(o => o.Name == "Camera2");
+        world.Run(170);
+        Assert.False(second.ActiveSelf);
+        world.Run(20);
+        Assert.True(second.ActiveInHierarchy);
+        Assert.True(second.Transform.GetChild(0).Owner.ActiveSelf);
+    }
+
+    [Fact]
     public void Second_camera_switches_hand_the_view_over_and_back()
     {
         using var world = PlayerWorld.Create(b =>
@@ -125,6 +141,8 @@ public class CameraZoneTests
             inside.GetComponent<AudioListener>()!.Enabled = false;
             b.Object("Door").At(3, 1, 0).Sized(1, 2, 20).Box(trigger: true)
                 .With<AttivaTelecamera2>(z => { z.maincamera = main.GetComponent<Camera>(); z.maincamera2 = inside.GetComponent<Camera>(); });
+            b.Object("Hall").At(6, 1, 0).Sized(1, 2, 20).Box(trigger: true)
+                .With<MainCamera2Interno>(z => { z.maincamera = main.GetComponent<Camera>(); z.maincamera2interno = inside.GetComponent<Camera>(); });
             b.Object("Back out").At(8, 1, 0).Sized(1, 2, 20).Box(trigger: true)
                 .With<MainCamera2InternoFalse>(z => { z.maincamera = main.GetComponent<Camera>(); z.maincamera2interno = inside.GetComponent<Camera>(); });
         });
@@ -138,6 +156,12 @@ public class CameraZoneTests
         Assert.False(main.GetComponent<AudioListener>()!.Enabled);
         Assert.True(inside.GetComponent<Camera>()!.Enabled);
         Assert.True(inside.GetComponent<AudioListener>()!.Enabled);
+
+        main.GetComponent<Camera>()!.Enabled = true; // someone looks out again; the hall switches back inside
+        world.RunUntil(w => w.Zarnik.Transform.Position.X > 6.8f);
+        world.Run(2);
+        Assert.True(world.Engine.FindObjectOfType<MainCamera2Interno>()!.booleano, "hall entered");
+        Assert.False(main.GetComponent<Camera>()!.Enabled);
 
         world.RunUntil(w => w.Zarnik.Transform.Position.X > 9.5f);
         world.Run(2);

@@ -105,6 +105,22 @@ public class MovementTests
         else Assert.Equal(held, tapped, 3);
     }
 
+    [Theory]
+    [InlineData(0, true)]   // Zarnik faces its air drift as soon as there is any
+    [InlineData(1, false)]  // the companion only once the drift passes about 1.9 units a second
+    public void Steering_in_mid_air_from_a_standing_jump_turns_only_Zarnik(int inputPlayer, bool turns)
+    {
+        using var world = PlayerWorld.Create(companion: true);
+        world.Run(10);
+        world.Script.Hold(inputPlayer, Jump, 11, 40);
+        world.Script.SetAxis(inputPlayer, Horizontal, 1f, 14, 40); // to the right: along −Z
+        world.Run(22);
+        Assert.True(world.Movement(inputPlayer).IsJumping());
+        float yaw = world.Character(inputPlayer).Transform.EulerAngles.Y;
+        if (turns) Assert.Equal(180f, yaw, 0);
+        else Assert.Equal(90f, yaw, 0);
+    }
+
     [Fact]
     public void Releasing_the_stick_keeps_the_heading_while_the_speed_decays()
     {

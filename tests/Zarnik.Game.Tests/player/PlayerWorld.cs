@@ -12,8 +12,6 @@ namespace Zarnik.Game.Tests.Player;
 /// </summary>
 internal sealed class PlayerWorld : IDisposable
 {
-    public const float Frame = 1f / 60f;
-
     private readonly HeadlessRunner _runner;
 
     private PlayerWorld(HeadlessRunner runner) => _runner = runner;

@@ -108,4 +108,23 @@ public class AudioSourceTests
         Assert.Equal(0f, far.HeardVolume(audio.Listener));
         Assert.Equal(1f, far.HeardVolume(null));
     }
+
+    [Fact]
+    public void A_source_on_game_time_is_silent_while_the_game_is_paused()
+    {
+        AudioSource music = null!;
+        using var engine = Start(s => music = s.CreateObject("Music").Add(new AudioSource { Clip = HalfSecond(), Loop = true, FollowsTimeScale = true }));
+        var audio = engine.GetSystem<AudioSystem>();
+        music.Play();
+        engine.RunFrame();
+        var buffer = new float[735];
+        audio.Mix(buffer);
+        Assert.Contains(buffer, v => v != 0f);
+
+        engine.Time.TimeScale = 0f;
+        engine.RunFrame();
+        audio.Mix(buffer);
+        Assert.All(buffer, v => Assert.Equal(0f, v));
+        Assert.True(music.IsPlaying);
+    }
 }
