@@ -107,9 +107,6 @@ public sealed class PrefStore : IDisposable
         if (!double.IsNaN(_dirtySince) && _clock() - _dirtySince >= WriteBehindSeconds) Flush();
     }
 
-    // Kept for the host code that writes its own files through the store (input recordings).
-    internal static void WriteAtomically(string path, byte[] bytes) => AtomicFile.Write(path, bytes);
-
     /// <summary>Writes the store to disk now. Returns false (and logs) when the write failed; the values stay in memory.</summary>
     public bool Flush()
     {
