@@ -1,5 +1,7 @@
 using Zarnik.Desktop.App;
 using Zarnik.Desktop.CommandLine;
+using Zarnik.Game;
+using Zarnik.Host;
 
 namespace Zarnik.Desktop;
 
@@ -22,8 +24,8 @@ public static class Program
         }
         if (options.Progress is not null)
         {
-            Console.Error.WriteLine($"Zarnik: '{string.Join(' ', options.Progress)}' is not available yet.");
-            return OptionParser.UsageExitCode;
+            var where = options.DataDir is { } dir ? DataLocations.InFolder(dir) : DataLocations.FromEnvironment();
+            return ProgressCommands.Run(options.Progress[1..], Console.Out, Console.Error, where);
         }
         try
         {

@@ -6,9 +6,10 @@ namespace Zarnik.Scenes;
 /// <summary>The game's build list, in build-index order.</summary>
 public static class GameScenes
 {
-    public static BuildList CreateBuildList() => new(
+    /// <param name="showroom">Puts the renderer's showroom in the splash's place (a developer view).</param>
+    public static BuildList CreateBuildList(bool showroom = false) => new(
     [
-        SplashScene.Definition,
+        showroom ? ShowroomScene.Definition : SplashScene.Definition,
         Placeholder("Title"),
         HouseScene.Definition,
         new SceneDefinition(Level1Scene.Name, Level1Scene.Build),

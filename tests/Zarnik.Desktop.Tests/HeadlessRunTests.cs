@@ -13,7 +13,7 @@ public class HeadlessRunTests
             withDisplay: false, TimeSpan.FromSeconds(90));
         Assert.True(code == 0, output);
         var report = StateReport.FromJson(File.ReadAllText(state));
-        Assert.Equal(0, report.Scene);
+        Assert.Equal(1, report.Scene); // the splash hands over to the title after 3 s
         Assert.Equal(600, report.Frame);
         Assert.Equal(1f, report.TimeScale);
         Assert.Equal(4L, Convert.ToInt64(report.Prefs["Language"]!.ToString()));

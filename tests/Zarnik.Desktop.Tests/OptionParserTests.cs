@@ -52,7 +52,7 @@ public class OptionParserTests
     [Theory]
     [InlineData(2, "--bogus")]
     [InlineData(2, "--scene", "99")]
-    [InlineData(2, "progress", "show")]
+    [InlineData(2, "progress", "wipe")]
     [InlineData(0, "--help")]
     public void Exit_codes(int expected, params string[] args)
     {

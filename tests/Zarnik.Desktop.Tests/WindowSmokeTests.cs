@@ -18,7 +18,7 @@ public class WindowSmokeTests
         var dir = GameProcess.TempFolder();
         string shot = Path.Combine(dir, "shot.png"), glyphs = Path.Combine(dir, "glyphs.json"), state = Path.Combine(dir, "state.json");
         var (code, output) = GameProcess.Run(
-            ["--windowed", "--frames", "120", "--screenshot", shot, "--glyph-report", glyphs, "--state", state, "--data-dir", dir],
+            ["--windowed", "--showroom", "--frames", "120", "--screenshot", shot, "--glyph-report", glyphs, "--state", state, "--data-dir", dir],
             withDisplay: true, TimeSpan.FromSeconds(120));
         Assert.True(code == 0, output);
 

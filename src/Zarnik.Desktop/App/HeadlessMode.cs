@@ -17,7 +17,7 @@ public static class HeadlessMode
             output.WriteLine("--glyph-report: fonts are loaded only with a window, so no glyph report is written.");
 
         var replay = Recordings.LoadReplay(o);
-        using var run = GameRunner.Headless(o.Scene ?? 0, new HeadlessOptions { DataFolder = o.DataDir, LogToConsole = true });
+        using var run = new HeadlessRunner(GameScenes.CreateBuildList(o.Showroom), o.Scene ?? 0, new HeadlessOptions { DataFolder = o.DataDir, LogToConsole = true });
         var engine = run.Engine;
         StartupPrefs.Apply(engine, o);
         var recordings = Recordings.Attach(engine, o, replay);

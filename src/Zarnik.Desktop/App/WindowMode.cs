@@ -19,7 +19,7 @@ public static class WindowMode
         var data = o.DataDir is { } dir ? DataLocations.InFolder(dir) : DataLocations.FromEnvironment();
         using var engine = new Engine(new EngineOptions
         {
-            BuildList = GameScenes.CreateBuildList(),
+            BuildList = GameScenes.CreateBuildList(o.Showroom),
             Clock = new RealFrameClock(),
             Data = data,
             LogToConsole = true,

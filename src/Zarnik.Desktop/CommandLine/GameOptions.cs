@@ -15,6 +15,7 @@ public sealed class GameOptions
     public string? StateFile { get; set; }
     public string? GlyphReportFile { get; set; }
     public bool BenchDraw { get; set; }
+    public bool Showroom { get; set; }
     public bool Help { get; set; }
     /// <summary>The sub-command ("progress") and its words, when one was given.</summary>
     public string[]? Progress { get; set; }
@@ -44,6 +45,7 @@ public static class OptionParser
           --state FILE          write the state at the end as JSON (scene, frame, prefs, log, objects)
           --glyph-report FILE   write, per sample text, the codepoints the fonts could not draw
           --bench-draw          measure the frame rate of the drawing benchmark scene
+          --showroom            show the renderer's showroom in place of the splash (scene 0)
           --help                show this help
         """;
 
@@ -69,6 +71,7 @@ public static class OptionParser
                 case "--headless": o.Headless = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--bench-draw": o.BenchDraw = true; break;
+                case "--showroom": o.Showroom = true; break;
                 case "--scene": o.Scene = Int(args, ref i, 0, 14); break;
                 case "--lang": o.Language = Int(args, ref i, 0, 15); break;
                 case "--frames": o.Frames = Int(args, ref i, 1, int.MaxValue); break;

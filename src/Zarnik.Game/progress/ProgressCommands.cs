@@ -34,7 +34,8 @@ public static class ProgressCommands
             return 2;
         }
 
-        using var log = new DebugLog(toConsole: false, filePath: where.LogFile);
+        // The game's own log file stays the game's: what happens here is printed instead.
+        using var log = new DebugLog(toConsole: false);
         using var prefs = PrefStore.Open(where.PrefsFile, log);
         string savePath = Path.Combine(where.PersistentDataPath, SaveLoadFile.FileName);
         int seen = log.Entries.Count;
