@@ -27,12 +27,6 @@ public static class LeafEquipment
     /// <summary>Gives Zarnik the leaf. Without <paramref name="inHand"/> the leaf is hidden and the attack off until a pickup.</summary>
     public static Parts Give(SceneBuilder b, SceneObject zarnik, bool inHand)
     {
-        // The attack and hit layers rest at no weight until an attack or a hit drives them.
-        if (zarnik.GetComponent<Animator>() is { } animator)
-        {
-            animator.SetLayerWeight(LeafAttack.AttackLayer, 0f);
-            animator.SetLayerWeight(LeafAttack.HitLayer, 0f);
-        }
         var hand = LevelInterface.FindInTree(zarnik.Transform, "HandRight")?.Owner ?? zarnik;
         var leaf = b.Object(InHandName, hand).At(0.05f, -0.12f, 0.18f).Turned(60f, 0f, 0f).Sized(0.12f, 0.03f, 0.42f)
             .Shows(MeshKind.Sphere, Plain);

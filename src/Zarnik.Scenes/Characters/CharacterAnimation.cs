@@ -30,13 +30,14 @@ public static class CharacterAnimation
         movement.AddState(PoseLibrary.Jump, 1.0f, loop: false, speedParameter: "jumpSpeed");
         movement.DefaultState = PoseLibrary.Idle;
 
-        var attack = controller.AddLayer("Attack", 1f);
+        // The attack and hit layers rest at no weight until an attack or a hit drives them.
+        var attack = controller.AddLayer("Attack", 0f);
         attack.AddState(EmptyState, 1f);
         attack.AddState(PoseLibrary.Attack, 0.45f, loop: false);
         attack.DefaultState = EmptyState;
         attack.AddTransition(new AnimatorTransition(PoseLibrary.Attack, EmptyState, 0.1f) { ExitTime = 1f });
 
-        var hit = controller.AddLayer("Hit", 1f);
+        var hit = controller.AddLayer("Hit", 0f);
         hit.AddState(EmptyState, 1f);
         hit.AddState(PoseLibrary.Die, 1.0f, loop: false);
         hit.DefaultState = EmptyState;
