@@ -7,7 +7,7 @@ namespace Zarnik.Scenes;
 
 /// <summary>
 /// Scene 4, the hub the levels return to: a round plaza of portal globes. A leaf hit opens a
-/// globe: level 1 and level 2, and a white globe back to the house.
+/// globe: level 1, level 2 (hidden until unlocked), and a white globe back to the house.
 /// </summary>
 public static class HubScene
 {
@@ -17,6 +17,7 @@ public static class HubScene
     public static readonly Vector3 Level1GlobeAt = new(-4f, 0f, 3f);
     public static readonly Vector3 Level2GlobeAt = new(0f, 0f, 5f);
     public static readonly Vector3 HouseGlobeAt = new(4f, 0f, 3f);
+    public const string Level2GlobeName = "GloboLivello2";
 
     private static readonly Material Plaza = new("Piazza", new Color(0.68f, 0.66f, 0.6f));
     private static readonly Material Lawn = new("Prato", new Color(0.45f, 0.73f, 0.35f));
@@ -42,7 +43,8 @@ public static class HubScene
         LeafEquipment.Give(b, cast.Zarnik, inHand: true);
         CoreLoopPieces.TotalSign(b, new Vector3(-2.5f, 1.6f, -4f), yaw: 0f);
         CoreLoopPieces.Portal(b, "GloboLivello1", Level1GlobeAt, SceneIndex.Level1, "Level 1");
-        CoreLoopPieces.Portal(b, "GloboLivello2", Level2GlobeAt, SceneIndex.Level2, "Level 2");
+        // Level 2's globe waits hidden until its level is unlocked at level 1's altar.
+        CoreLoopPieces.Portal(b, Level2GlobeName, Level2GlobeAt, SceneIndex.Level2, "Level 2").Owner.SetActive(false);
         CoreLoopPieces.WhitePortal(b, "GloboCasa", HouseGlobeAt, SceneIndex.House, "House", cast.Ui.WhiteOverlay);
         var registry = CoreLoopPieces.Checkpoints(b);
         CoreLoopPieces.FallVolume(b, "FallDownHub", new Vector3(0f, -10f, 0f), new Vector3(80f, 4f, 80f), registry);

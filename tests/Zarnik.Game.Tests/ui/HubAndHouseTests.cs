@@ -48,6 +48,8 @@ public class HubAndHouseTests
         game.Run(70);
         var zarnik = engine.FindWithTag(Tags.Player)!;
         engine.Find(LeafEquipment.InHandName)!.GetComponent<Renderer>()!.SharedMaterial = LeafEquipment.Yellow;
+        Assert.Null(engine.Find(HubScene.Level2GlobeName)); // hidden until level 2 is unlocked
+        engine.ActiveScene.AllObjects().Single(o => o.Name == HubScene.Level2GlobeName).SetActive(true);
         PlaceBefore(zarnik, HubScene.Level2GlobeAt, 6f);
         engine.Script().Press(0, "Attack", engine.Time.FrameCount + 3);
         Assert.True(game.RunUntil(e => e.Log.Contains("Carico il livello 5"), 90));
