@@ -10,7 +10,7 @@ public static class GameScenes
     public static BuildList CreateBuildList(bool showroom = false) => new(
     [
         showroom ? ShowroomScene.Definition : SplashScene.Definition,
-        Placeholder("Title"),
+        TitleScene.Definition,
         HouseScene.Definition,
         new SceneDefinition(Level1Scene.Name, Level1Scene.Build),
         HubScene.Definition,

@@ -77,6 +77,8 @@ public static class LevelInterface
         var effects = canvas.Add(EffectPool(scene));
         var fader = Fader(scene);
         var white = WhiteOverlay(scene, camera);
+        // Beside the pause opener on the camera: a controller pulled out pauses the game.
+        camera.Add(new CheckSteamOverlay());
         Sounds(scene);
         return new Parts(canvas, counter, popup, effects, fader, white, backpack);
     }
@@ -208,7 +210,8 @@ public static class LevelInterface
         return hit;
     }
 
-    private static Fader Fader(Scene scene)
+    /// <summary>The scene's black fader overlay, opaque at first so the scene opens with a fade in.</summary>
+    internal static Fader Fader(Scene scene)
     {
         var canvas = UIBuilder.CreateCanvas(scene, "Fader").Owner;
         canvas.GetComponent<Canvas>()!.SortingOrder = 100;

@@ -1,0 +1,234 @@
+using System.Numerics;
+using Zarnik.Game;
+using Zarnik.Host;
+
+namespace Zarnik.Scenes;
+
+/// <summary>
+/// The title's interface: the game's name, the main panel (Start or Continue, Options, Quit),
+/// the options panel and the delete confirmation, all wired to one <see cref="StartMenuNew"/>.
+/// Every control is a real button, reached by keyboard, pad and pointer.
+/// </summary>
+public static class TitleMenu
+{
+    public const string CanvasName = "MenuCanvas";
+    public const string MainPanelName = "MainMenu";
+    public const string OptionsPanelName = "OptionsMenu";
+    public const string DeletePanelName = "DeleteAYS";
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Color ButtonNormal = new(0.13f, 0.2f, 0.28f, 0.82f);
+    private static readonly Color ButtonHover = new(0.22f, 0.34f, 0.45f, 0.92f);
+    private static readonly Color ButtonSelected = new(0.96f, 0.62f, 0.18f, 1f);
+    private static readonly Color PanelColour = new(0.07f, 0.11f, 0.16f, 0.86f);
+    private static readonly Color LabelColour = new(1f, 0.96f, 0.88f);
+
+    public static StartMenuNew Place(Builder.SceneBuilder b, AudioSource music)
+    {
+        var scene = b.Scene;
+        var canvas = UIBuilder.CreateCanvas(scene, CanvasName, 1920f, 1080f, 0.5f).Owner;
+        var events = UIBuilder.CreateEventSystem(scene);
+        var menuObject = scene.CreateObject("StartMenuNew");
+        var menu = menuObject.Add(new StartMenuNew { eventSystem = events, bgMusicAudioSource = music });
+
+        TitleLogo(canvas);
+        MainPanel(canvas, menu);
+        OptionsPanel(canvas, menu);
+        ContinueWhite(canvas, menu);
+        Sounds(scene, menu);
+        events.FirstSelected = menu.mainMenuFirst;
+        return menu;
+    }
+
+    /// <summary>Fills a text from the start-menu collection, in the chosen language.</summary>
+    public static void Translate(SceneObject owner, TextMesh mesh, int row, bool upperCase = false)
+    {
+        string text = StartMenuTexts.Get(row, 0);
+        mesh.Text = upperCase ? text.ToUpperInvariant() : text;
+    }
+
+    public static void Translate(UIText text, int row, bool upperCase = false)
+    {
+        string value = StartMenuTexts.Get(row, 0);
+        text.Text = upperCase ? value.ToUpperInvariant() : value;
+    }
+
+    // ---- panels -------------------------------------------------------------------
+
+    private static void TitleLogo(SceneObject canvas)
+    {
+        var shadow = UIBuilder.CreateText(canvas, "TitoloOmbra", "ZARNIK", new Vector2(0.25f, 0.8f), new Vector2(900f, 220f), new Vector2(6f, -6f), 190);
+        shadow.Color = new Color(0.1f, 0.16f, 0.1f, 0.55f);
+        shadow.FontStyle = FontStyle.Bold;
+        var title = UIBuilder.CreateText(canvas, "Titolo", "ZARNIK", new Vector2(0.25f, 0.8f), new Vector2(900f, 220f), Vector2.Zero, 190);
+        title.Color = new Color(1f, 0.78f, 0.3f);
+        title.FontStyle = FontStyle.Bold;
+        var note = UIBuilder.CreateText(canvas, "AutoSalvataggio", "", new Vector2(0.5f, 0f), new Vector2(1400f, 50f), new Vector2(0f, 40f), 26);
+        note.Color = LabelColour.WithAlpha(0.8f);
+        Translate(note, StartMenuTexts.AutoSave);
+    }
+
+    private static void MainPanel(SceneObject canvas, StartMenuNew menu)
+    {
+        var panel = UIBuilder.CreateElement(canvas, MainPanelName, new Vector2(0.25f, 0.42f), new Vector2(480f, 380f), Vector2.Zero).Owner;
+        var start = Button(panel, "Start", StartMenuTexts.Start, new Vector2(0f, 120f), new Vector2(440f, 96f), menu, menu.StartContinue, 44);
+        Button(panel, "Options", StartMenuTexts.Options, new Vector2(0f, 0f), new Vector2(440f, 96f), menu, menu.OpenOptions, 44);
+        Button(panel, "Quit", StartMenuTexts.Quit, new Vector2(0f, -120f), new Vector2(440f, 96f), menu, menu.ExitGame, 44);
+        menu.mainMenuParent = panel;
+        menu.mainMenuFirst = start.Owner;
+        menu.startText = start.Owner.GetComponentInChildren<UIText>();
+    }
+
+    private static void OptionsPanel(SceneObject canvas, StartMenuNew menu)
+    {
+        var panel = UIBuilder.CreateImage(canvas, OptionsPanelName, Centre, new Vector2(1240f, 900f), Vector2.Zero, PanelColour).Owner;
+        panel.GetComponent<UIImage>()!.RaycastTarget = false;
+        var heading = UIBuilder.CreateText(panel, "Titolo", "", Centre, new Vector2(800f, 80f), new Vector2(0f, 385f), 56);
+        heading.Color = new Color(1f, 0.78f, 0.3f);
+        Translate(heading, StartMenuTexts.Options, upperCase: true);
+
+        float y = 280f;
+        const float step = 92f;
+        menu.resolutionDisplayText = ChoiceRow(panel, "Risoluzione", StartMenuTexts.Resolution, y, menu, menu.ResL, menu.ResR, menu.ResApply, out var firstArrow);
+        y -= step;
+        menu.screenDisplayText = ChoiceRow(panel, "Schermo", StartMenuTexts.Screen, y, menu, menu.ScreenL, menu.ScreenR, menu.ScreenApply, out _);
+        y -= step;
+        menu.qualityDisplayText = ChoiceRow(panel, "Qualita", StartMenuTexts.Quality, y, menu, menu.QualityL, menu.QualityR, menu.QualityApply, out _);
+        y -= step;
+        var (vsyncOn, vsyncOff) = SwitchSprites("VSync");
+        menu.vsyncImage = SwitchRow(panel, "VSync", StartMenuTexts.VSync, y, menu, menu.VsyncToggle);
+        menu.vsuncOnSprite = vsyncOn;
+        menu.vsuncOffSprite = vsyncOff;
+        y -= step;
+        var (aaOn, aaOff) = SwitchSprites("AA");
+        menu.aaImage = SwitchRow(panel, "AntiAliasing", StartMenuTexts.AntiAliasing, y, menu, menu.AAToggle);
+        menu.aaOnSprite = aaOn;
+        menu.aaOffSprite = aaOff;
+        y -= step;
+        menu.languageDisplayText = ChoiceRow(panel, "Lingua", StartMenuTexts.Language, y, menu, menu.LanguageL, menu.LanguageR, menu.LanguageApply, out _);
+        y -= step + 14f;
+        var delete = Button(panel, "DeleteSave", StartMenuTexts.DeleteSaveFile, new Vector2(-230f, y), new Vector2(420f, 76f), menu, menu.OpenDeleteAYS, 34);
+        Button(panel, "Back", StartMenuTexts.Back, new Vector2(230f, y), new Vector2(420f, 76f), menu, menu.CloseOptions, 34);
+
+        menu.optionsMenuParent = panel;
+        menu.optionsMenuFirst = firstArrow;
+        menu.deleteButton = delete.Owner;
+        DeletePanel(canvas, menu);
+        panel.SetActive(false);
+    }
+
+    /// <summary>The confirmation: a panel over the options whose two buttons lead only to each other.</summary>
+    private static void DeletePanel(SceneObject canvas, StartMenuNew menu)
+    {
+        var panel = UIBuilder.CreateImage(canvas, DeletePanelName, Centre, new Vector2(760f, 320f), Vector2.Zero, new Color(0.2f, 0.08f, 0.08f, 0.96f)).Owner;
+        var question = UIBuilder.CreateText(panel, "Domanda", "", Centre, new Vector2(700f, 90f), new Vector2(0f, 70f), 44);
+        Translate(question, StartMenuTexts.DeleteSaveFile);
+        var confirm = Button(panel, "Confirm", StartMenuTexts.Confirm, new Vector2(-170f, -60f), new Vector2(300f, 86f), menu, menu.DeleteSave, 38);
+        var cancel = Button(panel, "Cancel", StartMenuTexts.Cancel, new Vector2(170f, -60f), new Vector2(300f, 86f), menu, menu.CloseDeleteAYS, 38);
+        confirm.Navigation = NavigationMode.Explicit;
+        confirm.SelectOnRight = cancel;
+        cancel.Navigation = NavigationMode.Explicit;
+        cancel.SelectOnLeft = confirm;
+        menu.deleteAYS = panel;
+        menu.deleteConfirmButton = confirm.Owner;
+        panel.SetActive(false);
+    }
+
+    /// <summary>A white veil over everything that comes up while the menu fades, when continuing.</summary>
+    private static void ContinueWhite(SceneObject canvas, StartMenuNew menu)
+    {
+        var white = UIBuilder.CreateImage(canvas, "BiancoContinua", Centre, Vector2.Zero, Vector2.Zero, Color.White.WithAlpha(0f));
+        white.RectTransform!.Stretch();
+        white.RaycastTarget = false;
+        menu.fadeOnContinue = white;
+    }
+
+    private static void Sounds(Scene scene, StartMenuNew menu)
+    {
+        var sounds = scene.CreateObject("SuoniMenu");
+        for (int i = 0; i < 4; i++) sounds.Add(new AudioSource { PlayOnEnable = false, Volume = 0.6f });
+        menu.audioSourcesObj = sounds;
+        menu.selectAudio = TitleSounds.Select();
+        menu.goUpAudio = TitleSounds.Up();
+        menu.goDownAudio = TitleSounds.Down();
+        menu.goLeftAudio = TitleSounds.Left();
+        menu.goRightAudio = TitleSounds.Right();
+        menu.backAudio = TitleSounds.Back();
+    }
+
+    // ---- rows and controls ------------------------------------------------------------
+
+    /// <summary>Label, left arrow, the shown value, right arrow and Apply; returns the value text.</summary>
+    private static UIText ChoiceRow(SceneObject panel, string name, int labelRow, float y, StartMenuNew menu, Action left, Action right, Action apply, out SceneObject leftArrow)
+    {
+        Label(panel, name, labelRow, y);
+        var l = Button(panel, name + "L", "<", new Vector2(-40f, y), new Vector2(76f, 70f), menu, left, 40);
+        var value = UIBuilder.CreateText(panel, name + "Valore", "", Centre, new Vector2(300f, 70f), new Vector2(150f, y), 36);
+        value.Color = LabelColour;
+        Button(panel, name + "R", ">", new Vector2(340f, y), new Vector2(76f, 70f), menu, right, 40);
+        Button(panel, name + "Apply", StartMenuTexts.Apply, new Vector2(500f, y), new Vector2(190f, 70f), menu, apply, 32);
+        leftArrow = l.Owner;
+        return value;
+    }
+
+    private static UIImage SwitchRow(SceneObject panel, string name, int labelRow, float y, StartMenuNew menu, Action toggle)
+    {
+        Label(panel, name, labelRow, y);
+        var button = Button(panel, name + "Switch", "", new Vector2(150f, y), new Vector2(150f, 70f), menu, toggle, 32);
+        var image = button.Owner.GetComponent<UIImage>()!;
+        image.Color = Color.White;
+        button.NormalColor = new Color(0.85f, 0.85f, 0.85f, 1f);
+        button.HighlightedColor = Color.White;
+        button.SelectedColor = new Color(1f, 0.85f, 0.55f, 1f);
+        return image;
+    }
+
+    private static void Label(SceneObject panel, string name, int row, float y)
+    {
+        var label = UIBuilder.CreateText(panel, name + "Etichetta", "", Centre, new Vector2(380f, 70f), new Vector2(-330f, y), 36, TextAnchor.MiddleRight);
+        label.Color = LabelColour;
+        Translate(label, row);
+    }
+
+    private static Button Button(SceneObject parent, string name, int row, Vector2 at, Vector2 size, StartMenuNew menu, Action onClick, int fontSize)
+    {
+        var button = Button(parent, name, "", at, size, menu, onClick, fontSize);
+        Translate(button.Owner.GetComponentInChildren<UIText>()!, row);
+        return button;
+    }
+
+    private static Button Button(SceneObject parent, string name, string text, Vector2 at, Vector2 size, StartMenuNew menu, Action onClick, int fontSize)
+    {
+        var button = UIBuilder.CreateButton(parent, name, text, Centre, size, at, onClick);
+        var image = button.Owner.GetComponent<UIImage>()!;
+        image.Color = Color.White;
+        button.NormalColor = ButtonNormal;
+        button.HighlightedColor = ButtonHover;
+        button.SelectedColor = ButtonSelected;
+        button.PressedColor = ButtonSelected * 0.8f;
+        var label = button.Owner.GetComponentInChildren<UIText>()!;
+        label.FontSize = fontSize;
+        label.Color = LabelColour;
+        var owner = button.Owner;
+        button.OnPointerEnter.AddListener(() => menu.SetCurrentlySelected(owner));
+        return button;
+    }
+
+    /// <summary>The switch pictures: a green pill with the knob on the right, a grey one with it on the left.</summary>
+    private static (Sprite on, Sprite off) SwitchSprites(string name)
+    {
+        const int w = 96, h = 44;
+        Texture Pill(bool on) => Texture.Generate(name + (on ? "On" : "Off"), "switch", w, h, (x, y) =>
+        {
+            float r = h / 2f;
+            float cx = Math.Clamp(x + 0.5f, r, w - r);
+            float dx = x + 0.5f - cx, dy = y + 0.5f - r;
+            if (dx * dx + dy * dy > r * r) return Color.Clear;
+            float knobX = on ? w - r : r;
+            float kx = x + 0.5f - knobX;
+            if (kx * kx + dy * dy < (r - 5f) * (r - 5f)) return Color.White;
+            return on ? new Color(0.3f, 0.75f, 0.35f) : new Color(0.45f, 0.45f, 0.5f);
+        });
+        return (new Sprite(name + "On", Pill(true)), new Sprite(name + "Off", Pill(false)));
+    }
+}
