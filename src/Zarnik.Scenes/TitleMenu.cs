@@ -28,6 +28,7 @@ public static class TitleMenu
         var scene = b.Scene;
         var canvas = UIBuilder.CreateCanvas(scene, CanvasName, 1920f, 1080f, 0.5f).Owner;
         var events = UIBuilder.CreateEventSystem(scene);
+        scene.CreateObject("TextTranslationManager").Add(new TextTranslationManager());
         var menuObject = scene.CreateObject("StartMenuNew");
         var menu = menuObject.Add(new StartMenuNew { eventSystem = events, bgMusicAudioSource = music });
 
@@ -40,18 +41,12 @@ public static class TitleMenu
         return menu;
     }
 
-    /// <summary>Fills a text from the start-menu collection, in the chosen language.</summary>
+    /// <summary>The text is filled from the start-menu collection, and filled again whenever the language changes.</summary>
     public static void Translate(SceneObject owner, TextMesh mesh, int row, bool upperCase = false)
-    {
-        string text = StartMenuTexts.Get(row, 0);
-        mesh.Text = upperCase ? text.ToUpperInvariant() : text;
-    }
+        => owner.Add(new TextToTranslate { textElements = [new TextElement { textMesh = mesh, textCollection = TextCollection.startMenu, textID = row, makeUpperCase = upperCase }] });
 
     public static void Translate(UIText text, int row, bool upperCase = false)
-    {
-        string value = StartMenuTexts.Get(row, 0);
-        text.Text = upperCase ? value.ToUpperInvariant() : value;
-    }
+        => text.Owner.Add(new TextToTranslate { textElements = [new TextElement { textObject = text, textCollection = TextCollection.startMenu, textID = row, makeUpperCase = upperCase }] });
 
     // ---- panels -------------------------------------------------------------------
 
@@ -65,15 +60,16 @@ public static class TitleMenu
         title.FontStyle = FontStyle.Bold;
         var note = UIBuilder.CreateText(canvas, "AutoSalvataggio", "", new Vector2(0.5f, 0f), new Vector2(1400f, 50f), new Vector2(0f, 40f), 26);
         note.Color = LabelColour.WithAlpha(0.8f);
-        Translate(note, StartMenuTexts.AutoSave);
+        Translate(note, StartMenuRows.AutoSave);
     }
 
     private static void MainPanel(SceneObject canvas, StartMenuNew menu)
     {
         var panel = UIBuilder.CreateElement(canvas, MainPanelName, new Vector2(0.25f, 0.42f), new Vector2(480f, 380f), Vector2.Zero).Owner;
-        var start = Button(panel, "Start", StartMenuTexts.Start, new Vector2(0f, 120f), new Vector2(440f, 96f), menu, menu.StartContinue, 44);
-        Button(panel, "Options", StartMenuTexts.Options, new Vector2(0f, 0f), new Vector2(440f, 96f), menu, menu.OpenOptions, 44);
-        Button(panel, "Quit", StartMenuTexts.Quit, new Vector2(0f, -120f), new Vector2(440f, 96f), menu, menu.ExitGame, 44);
+        // The first entry's label is the menu's own (Start or Continue, in the browsed language).
+        var start = Button(panel, "Start", "", new Vector2(0f, 120f), new Vector2(440f, 96f), menu, menu.StartContinue, 44);
+        Button(panel, "Options", StartMenuRows.Options, new Vector2(0f, 0f), new Vector2(440f, 96f), menu, menu.OpenOptions, 44);
+        Button(panel, "Quit", StartMenuRows.Quit, new Vector2(0f, -120f), new Vector2(440f, 96f), menu, menu.ExitGame, 44);
         menu.mainMenuParent = panel;
         menu.mainMenuFirst = start.Owner;
         menu.startText = start.Owner.GetComponentInChildren<UIText>();
@@ -85,30 +81,30 @@ public static class TitleMenu
         panel.GetComponent<UIImage>()!.RaycastTarget = false;
         var heading = UIBuilder.CreateText(panel, "Titolo", "", Centre, new Vector2(800f, 80f), new Vector2(0f, 385f), 56);
         heading.Color = new Color(1f, 0.78f, 0.3f);
-        Translate(heading, StartMenuTexts.Options, upperCase: true);
+        Translate(heading, StartMenuRows.Options, upperCase: true);
 
         float y = 280f;
         const float step = 92f;
-        menu.resolutionDisplayText = ChoiceRow(panel, "Risoluzione", StartMenuTexts.Resolution, y, menu, menu.ResL, menu.ResR, menu.ResApply, out var firstArrow);
+        menu.resolutionDisplayText = ChoiceRow(panel, "Risoluzione", StartMenuRows.Resolution, y, menu, menu.ResL, menu.ResR, menu.ResApply, out var firstArrow);
         y -= step;
-        menu.screenDisplayText = ChoiceRow(panel, "Schermo", StartMenuTexts.Screen, y, menu, menu.ScreenL, menu.ScreenR, menu.ScreenApply, out _);
+        menu.screenDisplayText = ChoiceRow(panel, "Schermo", StartMenuRows.Screen, y, menu, menu.ScreenL, menu.ScreenR, menu.ScreenApply, out _);
         y -= step;
-        menu.qualityDisplayText = ChoiceRow(panel, "Qualita", StartMenuTexts.Quality, y, menu, menu.QualityL, menu.QualityR, menu.QualityApply, out _);
+        menu.qualityDisplayText = ChoiceRow(panel, "Qualita", StartMenuRows.Quality, y, menu, menu.QualityL, menu.QualityR, menu.QualityApply, out _);
         y -= step;
         var (vsyncOn, vsyncOff) = SwitchSprites("VSync");
-        menu.vsyncImage = SwitchRow(panel, "VSync", StartMenuTexts.VSync, y, menu, menu.VsyncToggle);
+        menu.vsyncImage = SwitchRow(panel, "VSync", StartMenuRows.VSync, y, menu, menu.VsyncToggle);
         menu.vsuncOnSprite = vsyncOn;
         menu.vsuncOffSprite = vsyncOff;
         y -= step;
         var (aaOn, aaOff) = SwitchSprites("AA");
-        menu.aaImage = SwitchRow(panel, "AntiAliasing", StartMenuTexts.AntiAliasing, y, menu, menu.AAToggle);
+        menu.aaImage = SwitchRow(panel, "AntiAliasing", StartMenuRows.AntiAliasing, y, menu, menu.AAToggle);
         menu.aaOnSprite = aaOn;
         menu.aaOffSprite = aaOff;
         y -= step;
-        menu.languageDisplayText = ChoiceRow(panel, "Lingua", StartMenuTexts.Language, y, menu, menu.LanguageL, menu.LanguageR, menu.LanguageApply, out _);
+        menu.languageDisplayText = ChoiceRow(panel, "Lingua", StartMenuRows.Language, y, menu, menu.LanguageL, menu.LanguageR, menu.LanguageApply, out _);
         y -= step + 14f;
-        var delete = Button(panel, "DeleteSave", StartMenuTexts.DeleteSaveFile, new Vector2(-230f, y), new Vector2(420f, 76f), menu, menu.OpenDeleteAYS, 34);
-        Button(panel, "Back", StartMenuTexts.Back, new Vector2(230f, y), new Vector2(420f, 76f), menu, menu.CloseOptions, 34);
+        var delete = Button(panel, "DeleteSave", StartMenuRows.DeleteSaveFile, new Vector2(-230f, y), new Vector2(420f, 76f), menu, menu.OpenDeleteAYS, 34);
+        Button(panel, "Back", StartMenuRows.Back, new Vector2(230f, y), new Vector2(420f, 76f), menu, menu.CloseOptions, 34);
 
         menu.optionsMenuParent = panel;
         menu.optionsMenuFirst = firstArrow;
@@ -122,9 +118,9 @@ public static class TitleMenu
     {
         var panel = UIBuilder.CreateImage(canvas, DeletePanelName, Centre, new Vector2(760f, 320f), Vector2.Zero, new Color(0.2f, 0.08f, 0.08f, 0.96f)).Owner;
         var question = UIBuilder.CreateText(panel, "Domanda", "", Centre, new Vector2(700f, 90f), new Vector2(0f, 70f), 44);
-        Translate(question, StartMenuTexts.DeleteSaveFile);
-        var confirm = Button(panel, "Confirm", StartMenuTexts.Confirm, new Vector2(-170f, -60f), new Vector2(300f, 86f), menu, menu.DeleteSave, 38);
-        var cancel = Button(panel, "Cancel", StartMenuTexts.Cancel, new Vector2(170f, -60f), new Vector2(300f, 86f), menu, menu.CloseDeleteAYS, 38);
+        Translate(question, StartMenuRows.DeleteSaveFile);
+        var confirm = Button(panel, "Confirm", StartMenuRows.Confirm, new Vector2(-170f, -60f), new Vector2(300f, 86f), menu, menu.DeleteSave, 38);
+        var cancel = Button(panel, "Cancel", StartMenuRows.Cancel, new Vector2(170f, -60f), new Vector2(300f, 86f), menu, menu.CloseDeleteAYS, 38);
         confirm.Navigation = NavigationMode.Explicit;
         confirm.SelectOnRight = cancel;
         cancel.Navigation = NavigationMode.Explicit;
@@ -166,7 +162,7 @@ public static class TitleMenu
         var value = UIBuilder.CreateText(panel, name + "Valore", "", Centre, new Vector2(300f, 70f), new Vector2(150f, y), 36);
         value.Color = LabelColour;
         Button(panel, name + "R", ">", new Vector2(340f, y), new Vector2(76f, 70f), menu, right, 40);
-        Button(panel, name + "Apply", StartMenuTexts.Apply, new Vector2(500f, y), new Vector2(190f, 70f), menu, apply, 32);
+        Button(panel, name + "Apply", StartMenuRows.Apply, new Vector2(500f, y), new Vector2(190f, 70f), menu, apply, 32);
         leftArrow = l.Owner;
         return value;
     }

@@ -117,7 +117,7 @@ public static class TitleScene
     {
         var start = b.Object(StartObjectName).Inactive().Target;
         b.Object("StartMenu", start).With<StartMenu>();
-        var first = Prompt(b, camera, "PromptPrimo", StartMenuTexts.Start, new Vector3(0f, -0.1f, 2f), 30, TitleSounds.PromptUp());
+        var first = Prompt(b, camera, "PromptPrimo", StartMenuRows.Start, new Vector3(0f, -0.1f, 2f), 30, TitleSounds.PromptUp());
         var second = Prompt(b, camera, "PromptSecondo", -1, new Vector3(0f, -0.3f, 2f), 14, TitleSounds.PromptGo());
         b.Object("Intro", start).With<Inizio>(i =>
         {
@@ -142,7 +142,7 @@ public static class TitleScene
     {
         var o = b.Object(name, camera).At(at).Target;
         o.Add(new Renderer { Mesh = MeshKind.None, SharedMaterial = new Material(name, new Color(1f, 0.97f, 0.85f, 0f)) { Mode = RenderMode.Transparent, Unlit = true } });
-        var mesh = o.Add(new TextMesh { Text = row >= 0 ? StartMenuTexts.Get(row, 0) : "Space  /  A", FontSize = size, CharacterSize = 0.01f, Anchor = TextAnchor.MiddleCenter });
+        var mesh = o.Add(new TextMesh { Text = row >= 0 ? "" : "Space  /  A", FontSize = size, CharacterSize = 0.01f, Anchor = TextAnchor.MiddleCenter });
         if (row >= 0) TitleMenu.Translate(o, mesh, row, upperCase: true);
         o.Add(new AudioSource { Clip = sound, PlayOnEnable = true, Enabled = false });
         return o;

@@ -15,7 +15,7 @@ public sealed class StartMenuNew : Behaviour
 {
     public const int ScreenModeCount = 3;
     public const int QualityCount = Display.HighestQuality + 1;
-    public const int LanguageCount = StartMenuTexts.LanguageCount;
+    public const int LanguageCount = GameLanguages.Count;
     /// <summary>No sound in the first moments of the scene, while the menu sets itself up.</summary>
     public const float QuietAfterLoad = 0.25f;
     /// <summary>Controls whose heights differ by more than this count as above or below each other.</summary>
@@ -115,8 +115,8 @@ public sealed class StartMenuNew : Behaviour
 
         if (startText is not null)
         {
-            int row = Prefs.GetInt(PrefKeys.IntroSeen, 0) != 0 ? StartMenuTexts.Continue : StartMenuTexts.Start;
-            startText.Text = StartMenuTexts.Get(row, currentLanguage);
+            int row = Prefs.GetInt(PrefKeys.IntroSeen, 0) != 0 ? StartMenuRows.Continue : StartMenuRows.Start;
+            startText.Text = StartMenuRows.Get(row, currentLanguage);
         }
     }
 
@@ -311,8 +311,8 @@ public sealed class StartMenuNew : Behaviour
         ShowLanguage();
         if (startText is not null)
         {
-            int row = Prefs.GetInt(PrefKeys.IntroSeen, 0) != 0 ? StartMenuTexts.Continue : StartMenuTexts.Start;
-            startText.Text = StartMenuTexts.Get(row, currentLanguage);
+            int row = Prefs.GetInt(PrefKeys.IntroSeen, 0) != 0 ? StartMenuRows.Continue : StartMenuRows.Start;
+            startText.Text = StartMenuRows.Get(row, currentLanguage);
         }
     }
 
@@ -332,17 +332,17 @@ public sealed class StartMenuNew : Behaviour
 
     private void ShowScreenMode()
     {
-        if (screenDisplayText is not null) screenDisplayText.Text = StartMenuTexts.Get(StartMenuTexts.ScreenModeRow(currentFSMode), currentLanguage);
+        if (screenDisplayText is not null) screenDisplayText.Text = StartMenuRows.Get(StartMenuRows.ScreenModeRow(currentFSMode), currentLanguage);
     }
 
     private void ShowQuality()
     {
-        if (qualityDisplayText is not null) qualityDisplayText.Text = StartMenuTexts.Get(StartMenuTexts.QualityRow(currentQuality), currentLanguage);
+        if (qualityDisplayText is not null) qualityDisplayText.Text = StartMenuRows.Get(StartMenuRows.QualityRow(currentQuality), currentLanguage);
     }
 
     private void ShowLanguage()
     {
-        if (languageDisplayText is not null) languageDisplayText.Text = StartMenuTexts.LanguageName(currentLanguage);
+        if (languageDisplayText is not null) languageDisplayText.Text = GameLanguages.DisplayName(currentLanguage);
     }
 
     private static void ShowSwitch(UIImage? image, int on, Sprite? onSprite, Sprite? offSprite)

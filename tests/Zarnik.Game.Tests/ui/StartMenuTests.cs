@@ -53,7 +53,8 @@ public class StartMenuTests
         var menu = stored.Menu;
         Assert.Equal((1920, 1080), (stored.Display.Width, stored.Display.Height));
         Assert.Equal("1920 x 1080", menu.resolutionDisplayText!.Text);
-        Assert.Equal("Window", menu.screenDisplayText!.Text);
+        // Shown in the stored language, Italian.
+        Assert.Equal("Finestra", menu.screenDisplayText!.Text);
         Assert.Equal(1, stored.Display.QualityLevel);
         Assert.Same(menu.vsuncOffSprite, menu.vsyncImage!.Sprite);
         Assert.Same(menu.aaOffSprite, menu.aaImage!.Sprite);
@@ -224,9 +225,9 @@ public class StartMenuTests
         Assert.False(menu.deleteAYS.ActiveSelf);
         Assert.Same(menu.deleteButton, title.Events.CurrentSelected);
         Assert.True(title.Menu.optionsMenuParent!.ActiveSelf);
-        // The first entry follows: with no intro seen it is Start again.
+        // The first entry follows: with no intro seen it is Start again (in Italian, the stored language).
         title.Run(1);
-        Assert.Equal("Start", menu.startText!.Text);
+        Assert.Equal("Inizio", menu.startText!.Text);
     }
 
     [Theory]
