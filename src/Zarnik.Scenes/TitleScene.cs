@@ -107,7 +107,8 @@ public static class TitleScene
             follow.cameraTransform = b.Object("CameraSeguiInutile").Target.Transform;
             follow.Enabled = false;
         }
-        zarnik.Add(new ClipPlayer { PlayAutomatically = false, Clip = HopClip() });
+        var hop = HopClip();
+        zarnik.Add(new ClipPlayer { PlayAutomatically = false, Clip = hop }).AddClip(hop);
         zarnik.Add(new AudioSource { Clip = TitleSounds.Hop(), PlayOnEnable = true, Enabled = false });
         return zarnik;
     }
