@@ -20,7 +20,7 @@ public static class TitleMenu
     private static readonly Color ButtonNormal = new(0.13f, 0.2f, 0.28f, 0.82f);
     private static readonly Color ButtonHover = new(0.22f, 0.34f, 0.45f, 0.92f);
     private static readonly Color ButtonSelected = new(0.96f, 0.62f, 0.18f, 1f);
-    private static readonly Color PanelColour = new(0.07f, 0.11f, 0.16f, 0.86f);
+    private static readonly Color PanelColour = new(0.07f, 0.11f, 0.16f, 1f);
     private static readonly Color LabelColour = new(1f, 0.96f, 0.88f);
 
     public static StartMenuNew Place(Builder.SceneBuilder b, AudioSource music)
@@ -32,8 +32,8 @@ public static class TitleMenu
         var menuObject = scene.CreateObject("StartMenuNew");
         var menu = menuObject.Add(new StartMenuNew { eventSystem = events, bgMusicAudioSource = music });
 
-        TitleLogo(canvas);
         MainPanel(canvas, menu);
+        AutoSaveNote(canvas);
         OptionsPanel(canvas, menu);
         ContinueWhite(canvas, menu);
         Sounds(scene, menu);
@@ -50,14 +50,21 @@ public static class TitleMenu
 
     // ---- panels -------------------------------------------------------------------
 
-    private static void TitleLogo(SceneObject canvas)
+    /// <summary>The game's name, on a clear backing under the main panel: it leaves with the panel and fades with the menu.</summary>
+    private static void TitleLogo(SceneObject mainPanel)
     {
-        var shadow = UIBuilder.CreateText(canvas, "TitoloOmbra", "ZARNIK", new Vector2(0.25f, 0.8f), new Vector2(900f, 220f), new Vector2(6f, -6f), 190);
+        var backing = UIBuilder.CreateImage(mainPanel, "Titolo", new Vector2(0.5f, 0.5f), new Vector2(900f, 220f), new Vector2(0f, 330f), Color.White.WithAlpha(0f));
+        backing.RaycastTarget = false;
+        var shadow = UIBuilder.CreateText(backing.Owner, "TitoloOmbra", "ZARNIK", Centre, new Vector2(900f, 220f), new Vector2(6f, -6f), 190);
         shadow.Color = new Color(0.1f, 0.16f, 0.1f, 0.55f);
         shadow.FontStyle = FontStyle.Bold;
-        var title = UIBuilder.CreateText(canvas, "Titolo", "ZARNIK", new Vector2(0.25f, 0.8f), new Vector2(900f, 220f), Vector2.Zero, 190);
+        var title = UIBuilder.CreateText(backing.Owner, "TitoloTesto", "ZARNIK", Centre, new Vector2(900f, 220f), Vector2.Zero, 190);
         title.Color = new Color(1f, 0.78f, 0.3f);
         title.FontStyle = FontStyle.Bold;
+    }
+
+    private static void AutoSaveNote(SceneObject canvas)
+    {
         var note = UIBuilder.CreateText(canvas, "AutoSalvataggio", "", new Vector2(0.5f, 0f), new Vector2(1400f, 50f), new Vector2(0f, 40f), 26);
         note.Color = LabelColour.WithAlpha(0.8f);
         Translate(note, StartMenuRows.AutoSave);
@@ -66,6 +73,7 @@ public static class TitleMenu
     private static void MainPanel(SceneObject canvas, StartMenuNew menu)
     {
         var panel = UIBuilder.CreateElement(canvas, MainPanelName, new Vector2(0.25f, 0.42f), new Vector2(480f, 380f), Vector2.Zero).Owner;
+        TitleLogo(panel);
         // The first entry's label is the menu's own (Start or Continue, in the browsed language).
         var start = Button(panel, "Start", "", new Vector2(0f, 120f), new Vector2(440f, 96f), menu, menu.StartContinue, 44);
         Button(panel, "Options", StartMenuRows.Options, new Vector2(0f, 0f), new Vector2(440f, 96f), menu, menu.OpenOptions, 44);
@@ -77,13 +85,13 @@ public static class TitleMenu
 
     private static void OptionsPanel(SceneObject canvas, StartMenuNew menu)
     {
-        var panel = UIBuilder.CreateImage(canvas, OptionsPanelName, Centre, new Vector2(1240f, 900f), Vector2.Zero, PanelColour).Owner;
+        var panel = UIBuilder.CreateImage(canvas, OptionsPanelName, Centre, new Vector2(1240f, 820f), Vector2.Zero, PanelColour).Owner;
         panel.GetComponent<UIImage>()!.RaycastTarget = false;
-        var heading = UIBuilder.CreateText(panel, "Titolo", "", Centre, new Vector2(800f, 80f), new Vector2(0f, 385f), 56);
+        var heading = UIBuilder.CreateText(panel, "Titolo", "", Centre, new Vector2(800f, 80f), new Vector2(0f, 345f), 56);
         heading.Color = new Color(1f, 0.78f, 0.3f);
         Translate(heading, StartMenuRows.Options, upperCase: true);
 
-        float y = 280f;
+        float y = 245f;
         const float step = 92f;
         menu.resolutionDisplayText = ChoiceRow(panel, "Risoluzione", StartMenuRows.Resolution, y, menu, menu.ResL, menu.ResR, menu.ResApply, out var firstArrow);
         y -= step;
@@ -116,7 +124,7 @@ public static class TitleMenu
     /// <summary>The confirmation: a panel over the options whose two buttons lead only to each other.</summary>
     private static void DeletePanel(SceneObject canvas, StartMenuNew menu)
     {
-        var panel = UIBuilder.CreateImage(canvas, DeletePanelName, Centre, new Vector2(760f, 320f), Vector2.Zero, new Color(0.2f, 0.08f, 0.08f, 0.96f)).Owner;
+        var panel = UIBuilder.CreateImage(canvas, DeletePanelName, Centre, new Vector2(760f, 320f), Vector2.Zero, new Color(0.2f, 0.08f, 0.08f, 1f)).Owner;
         var question = UIBuilder.CreateText(panel, "Domanda", "", Centre, new Vector2(700f, 90f), new Vector2(0f, 70f), 44);
         Translate(question, StartMenuRows.DeleteSaveFile);
         var confirm = Button(panel, "Confirm", StartMenuRows.Confirm, new Vector2(-170f, -60f), new Vector2(300f, 86f), menu, menu.DeleteSave, 38);

@@ -17,7 +17,7 @@ public static class TitleScene
 {
     public const string Name = "Title";
     public const string StartObjectName = "Inizio";
-    public static readonly Vector3 ZarnikAt = new(1.6f, 0f, 0f);
+    public static readonly Vector3 ZarnikAt = new(1.8f, 0f, -0.8f);
     public static readonly Vector3 CameraAt = new(0f, 1.35f, -5.6f);
     /// <summary>Seconds of the opening swoop; the move to the house follows its end.</summary>
     public const float SwoopSeconds = 4f;
@@ -74,7 +74,7 @@ public static class TitleScene
         ];
         for (int i = 0; i < trees.Length; i++) Tree(b, "Albero" + (i + 1), trees[i].x, trees[i].z, trees[i].size, i % 2 == 0 ? Crown : CrownLight, palette.Wood);
 
-        (float x, float z)[] flowers = [(-1.6f, -2.2f), (0.2f, -3.4f), (3.4f, -2.6f), (-3f, -1f), (-1.2f, 1.5f), (0.4f, 2.4f), (3.2f, 1.2f), (-2.6f, 3.5f), (2.6f, 3.8f), (4.2f, 0.4f), (-0.6f, 4.6f), (-3.8f, 1.8f)];
+        (float x, float z)[] flowers = [(-1.6f, -2.2f), (-0.9f, -3f), (3.4f, -2.6f), (-3f, -1f), (-1.2f, 1.5f), (0.4f, 2.4f), (3.2f, 1.2f), (-2.6f, 3.5f), (2.6f, 3.8f), (4.2f, 0.4f), (-0.6f, 4.6f), (-3.8f, 1.8f)];
         for (int i = 0; i < flowers.Length; i++)
         {
             var f = b.Object("Fiore" + (i + 1)).At(flowers[i].x, 0f, flowers[i].z);

@@ -68,6 +68,8 @@ public sealed class StartMenuNew : Behaviour
         ResApply();
         currentQuality = Prefs.GetInt(PrefKeys.Quality, Display.HighestQuality);
         QualityApply();
+        // The quality is shown from the start too, or its row would stay blank until an arrow is pressed.
+        ShowQuality();
         vsyncOn = Prefs.GetInt(PrefKeys.VSync, 1);
         ShowSwitch(vsyncImage, vsyncOn, vsuncOnSprite, vsuncOffSprite);
         aaOn = Prefs.GetInt(PrefKeys.AA, 1);

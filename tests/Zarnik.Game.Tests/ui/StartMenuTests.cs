@@ -22,6 +22,7 @@ public class StartMenuTests
         Assert.Same(menu.aaOnSprite, menu.aaImage!.Sprite);
         Assert.Equal("1280 x 720", menu.resolutionDisplayText!.Text);
         Assert.Equal("Fullscreen", menu.screenDisplayText!.Text);
+        Assert.Equal("Ultra", menu.qualityDisplayText!.Text);
         Assert.Equal("ENGLISH", menu.languageDisplayText!.Text);
         Assert.Equal("Start", menu.startText!.Text);
         Assert.Equal("Start", title.SelectedName);
