@@ -47,8 +47,10 @@ public static class TitleScene
         camera.With<SoundTrackFadeout>(f => { f.soundtrack = music; f.Enabled = false; });
 
         var zarnik = PosedZarnik(b);
-        var dust = b.Object("PolvereTerra").At(ZarnikAt + new Vector3(0f, 0.02f, 0.6f)).Sized(1.6f, 0.02f, 1.2f)
-            .Shows(MeshKind.Cylinder, palette.Dust).Target.GetComponent<Renderer>()!;
+        // A low cloud of dust kicked up where Zarnik sets off.
+        var dustMaterial = new Material("PolvereTitolo", palette.Dust.Color.WithAlpha(0.35f)) { Mode = RenderMode.Transparent };
+        var dust = b.Object("PolvereTerra").At(ZarnikAt + new Vector3(0f, 0.08f, 0.9f)).Sized(1.1f, 0.18f, 0.8f)
+            .Shows(MeshKind.Sphere, dustMaterial).Target.GetComponent<Renderer>()!;
         dust.Enabled = false;
 
         LevelInterface.Fader(scene);
@@ -107,8 +109,11 @@ public static class TitleScene
             follow.cameraTransform = b.Object("CameraSeguiInutile").Target.Transform;
             follow.Enabled = false;
         }
+        // The factory's clip player (the ear flick of a jump) takes the hop as its default clip.
         var hop = HopClip();
-        zarnik.Add(new ClipPlayer { PlayAutomatically = false, Clip = hop }).AddClip(hop);
+        var clips = zarnik.GetComponent<ClipPlayer>() ?? zarnik.Add(new ClipPlayer { PlayAutomatically = false });
+        clips.AddClip(hop);
+        clips.Clip = hop;
         zarnik.Add(new AudioSource { Clip = TitleSounds.Hop(), PlayOnEnable = true, Enabled = false });
         return zarnik;
     }
@@ -118,8 +123,8 @@ public static class TitleScene
     {
         var start = b.Object(StartObjectName).Inactive().Target;
         b.Object("StartMenu", start).With<StartMenu>();
-        var first = Prompt(b, camera, "PromptPrimo", StartMenuRows.Start, new Vector3(0f, -0.1f, 2f), 30, TitleSounds.PromptUp());
-        var second = Prompt(b, camera, "PromptSecondo", -1, new Vector3(0f, -0.3f, 2f), 14, TitleSounds.PromptGo());
+        var first = Prompt(b, camera, "PromptPrimo", StartMenuRows.Start, new Vector3(0f, 0.1f, 2f), 30, TitleSounds.PromptUp());
+        var second = Prompt(b, camera, "PromptSecondo", -1, new Vector3(0f, -0.18f, 2f), 12, TitleSounds.PromptGo());
         b.Object("Intro", start).With<Inizio>(i =>
         {
             i.cameraanimazione = camera;
@@ -143,7 +148,7 @@ public static class TitleScene
     {
         var o = b.Object(name, camera).At(at).Target;
         o.Add(new Renderer { Mesh = MeshKind.None, SharedMaterial = new Material(name, new Color(1f, 0.97f, 0.85f, 0f)) { Mode = RenderMode.Transparent, Unlit = true } });
-        var mesh = o.Add(new TextMesh { Text = row >= 0 ? "" : "Space  /  A", FontSize = size, CharacterSize = 0.01f, Anchor = TextAnchor.MiddleCenter });
+        var mesh = o.Add(new TextMesh { Text = row >= 0 ? "" : "Space  /  A", FontSize = size, CharacterSize = 0.08f, Anchor = TextAnchor.MiddleCenter });
         if (row >= 0) TitleMenu.Translate(o, mesh, row, upperCase: true);
         o.Add(new AudioSource { Clip = sound, PlayOnEnable = true, Enabled = false });
         return o;
