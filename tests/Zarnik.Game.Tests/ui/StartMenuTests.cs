@@ -177,9 +177,18 @@ public class StartMenuTests
 
         menu.LanguageR();
         Assert.Equal("РУССКИЙ", menu.languageDisplayText!.Text);
+        // The first entry follows the arrows at once; the rest waits for Apply.
+        Assert.Equal("Начало", menu.startText!.Text);
         Assert.Equal(0, title.Prefs.GetInt(PrefKeys.Language));
+        var optionsLabel = title.Control("Options").GetComponentInChildren<UIText>()!;
+        title.Run(2);
+        Assert.Equal("Options", optionsLabel.Text);
+        Assert.Equal("High", menu.qualityDisplayText!.Text);
         menu.LanguageApply();
         Assert.Equal(1, title.Prefs.GetInt(PrefKeys.Language));
+        Assert.NotEqual("High", menu.qualityDisplayText.Text);
+        title.Run(2);
+        Assert.Equal("Настройки", optionsLabel.Text);
     }
 
     [Fact]
