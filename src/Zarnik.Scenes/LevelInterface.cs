@@ -8,7 +8,7 @@ namespace Zarnik.Scenes;
 /// What every level scene carries besides its world: the interface object tagged
 /// "BerryCounter" (the berry counter drawn on the HUD, the hit-effect pool and its slow
 /// motion), the screen fader, the white overlay "Assolvenza", the sounds the behaviours find
-/// by name and the backpack points the berries fly to.
+/// by name, the backpack points the berries fly to and the scene's text table.
 /// </summary>
 public static class LevelInterface
 {
@@ -78,6 +78,7 @@ public static class LevelInterface
         var fader = Fader(scene);
         var white = WhiteOverlay(scene, camera);
         Sounds(scene);
+        SceneTexts.Place(scene);
         return new Parts(canvas, counter, popup, effects, fader, white, backpack);
     }
 
