@@ -160,7 +160,7 @@ public static class ShowroomScene
     }
 
     /// <summary>The area of the translated dialog panel, in reference pixels from the bottom left.</summary>
-    public const float DialogLeft = 12f, DialogBottom = 44f, DialogWidth = 600f, DialogHeight = 270f;
+    public const float DialogLeft = 12f, DialogBottom = 44f, DialogWidth = 600f, DialogHeight = 230f;
 
     /// <summary>
     /// A dialog panel filled from the text table in the stored language ("--lang"), so the
