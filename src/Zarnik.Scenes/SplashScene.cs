@@ -16,6 +16,8 @@ public static class SplashScene
 
     public static void Build(Scene scene)
     {
+        // The game's first scene makes the first-run language choice, before the title shows a text.
+        SceneTexts.Place(scene, firstRunLanguage: true);
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Tags.MainCamera;
         camera.Add(new Camera { Clear = CameraClear.SolidColor, BackgroundColor = new Color(0.07f, 0.09f, 0.12f) });
@@ -38,8 +40,6 @@ public static class SplashScene
         var logo = scene.CreateObject("Logo");
         logo.Add(new AssolvenzaLogo { assolvenza1 = backdrop, assolvenza2 = title, assolvenza3 = studio, i = 1.5f, lifeTime = 0.8f });
         logo.Add(new SchermataIniziale());
-
-        SceneTexts.Place(scene, firstRunLanguage: true);
     }
 
     private static SceneObject LogoText(Scene scene, string name, string text, Vector3 at, int size, float startGrey)
