@@ -42,23 +42,24 @@ public static class PausePanel
         var frame = UIBuilder.CreateImage(screen.Owner, "CorniceMenu", new Vector2(0.5f, 0.5f), new Vector2(812f, 772f), Vector2.Zero, Gold);
         var card = UIBuilder.CreateImage(frame.Owner, "SchedaMenu", new Vector2(0.5f, 0.5f), new Vector2(800f, 760f), Vector2.Zero, Card).Owner;
 
-        var title = UIBuilder.CreateText(card, "TitoloPausa", "Pause", new Vector2(0.5f, 1f), new Vector2(700f, 120f), new Vector2(0f, -80f), fontSize: 96);
+        var title = UIBuilder.CreateText(card, "TitoloPausa", "Pause", new Vector2(0.5f, 1f), new Vector2(700f, 120f), new Vector2(0f, -40f), fontSize: 96);
         title.FontStyle = FontStyle.Bold;
         title.Color = Gold;
 
-        var prompts = UIBuilder.CreateElement(card, PromptsName, new Vector2(0.5f, 1f), new Vector2(640f, 180f), new Vector2(0f, -250f)).Owner;
+        // Elements are placed by the point they are anchored at: here the top edge of each row.
+        var prompts = UIBuilder.CreateElement(card, PromptsName, new Vector2(0.5f, 1f), new Vector2(560f, 180f), new Vector2(0f, -175f)).Owner;
         var resumeIcon = Prompt(prompts, "TastoRiprendi", 45f, Glyphs.KeyCap("ESC"), Glyphs.PadButton("START"));
-        var resume = UIBuilder.CreateText(prompts, ResumeTextName, "Resume", new Vector2(0f, 0.5f), new Vector2(400f, 70f), new Vector2(380f, 45f), fontSize: 52, alignment: TextAnchor.MiddleLeft);
+        var resume = UIBuilder.CreateText(prompts, ResumeTextName, "Resume", new Vector2(0f, 0.5f), new Vector2(340f, 70f), new Vector2(250f, 45f), fontSize: 52, alignment: TextAnchor.MiddleLeft);
         var exitIcon = Prompt(prompts, "TastoUscita", -45f, Glyphs.KeyCap("TAB"), Glyphs.PadButton("BACK"));
-        var exit = UIBuilder.CreateText(prompts, ExitTextName, PauseMenuNew.ExitLevelText, new Vector2(0f, 0.5f), new Vector2(400f, 70f), new Vector2(380f, -45f), fontSize: 52, alignment: TextAnchor.MiddleLeft);
+        var exit = UIBuilder.CreateText(prompts, ExitTextName, PauseMenuNew.ExitLevelText, new Vector2(0f, 0.5f), new Vector2(340f, 70f), new Vector2(250f, -45f), fontSize: 52, alignment: TextAnchor.MiddleLeft);
 
-        UIBuilder.CreateImage(card, "Separatore", new Vector2(0.5f, 1f), new Vector2(640f, 4f), new Vector2(0f, -370f), Gold.WithAlpha(0.6f));
-        var heading = UIBuilder.CreateText(card, "TitoloComandi", "Basic controls", new Vector2(0.5f, 1f), new Vector2(640f, 60f), new Vector2(0f, -420f), fontSize: 40);
+        UIBuilder.CreateImage(card, "Separatore", new Vector2(0.5f, 1f), new Vector2(640f, 4f), new Vector2(0f, -378f), Gold.WithAlpha(0.6f));
+        var heading = UIBuilder.CreateText(card, "TitoloComandi", "Basic controls", new Vector2(0.5f, 1f), new Vector2(640f, 60f), new Vector2(0f, -400f), fontSize: 40);
         heading.FontStyle = FontStyle.Bold;
         var controlTexts = new List<UIText>();
         for (int i = 0; i < Controls.Length; i++)
         {
-            float y = -480f - i * 54f;
+            float y = -468f - i * 54f;
             controlTexts.Add(UIBuilder.CreateText(card, "Comando" + Controls[i].Row, Controls[i].Words, new Vector2(0.5f, 1f), new Vector2(300f, 50f), new Vector2(-160f, y), fontSize: 34, alignment: TextAnchor.MiddleLeft));
             var keys = UIBuilder.CreateText(card, "Tasti" + Controls[i].Row, ControlKeys[i], new Vector2(0.5f, 1f), new Vector2(420f, 50f), new Vector2(130f, y), fontSize: 30, alignment: TextAnchor.MiddleRight);
             keys.Color = Soft;
@@ -85,7 +86,9 @@ public static class PausePanel
     /// <summary>A prompt picture at the left of its row, set up as keyboard and mouse until a controller is seen.</summary>
     private static PauseMenuIcon Prompt(SceneObject parent, string name, float y, Sprite keyboard, Sprite pad)
     {
-        var image = UIBuilder.CreateImage(parent, name, new Vector2(0f, 0.5f), Vector2.One, new Vector2(120f, y), Color.White, keyboard);
+        // Pivot at the right edge: pictures of any width end at the same column, just before the words.
+        var image = UIBuilder.CreateImage(parent, name, new Vector2(0f, 0.5f), Vector2.One, new Vector2(210f, y), Color.White, keyboard);
+        image.RectTransform!.Pivot = new Vector2(1f, 0.5f);
         image.SetNativeSize();
         return new PauseMenuIcon { image = image, mkIcon = keyboard, xboxIcon = pad, mkScale = 1f, xboxScale = 1f };
     }
@@ -113,8 +116,8 @@ public static class PausePanel
     /// <summary>Prompt pictures drawn in code: letters of a 5×7 pixel font on a key cap or a gamepad button.</summary>
     private static class Glyphs
     {
-        private const int Pixel = 3;
-        private const int Pad = 12;
+        private const int Pixel = 4;
+        private const int Pad = 14;
 
         private static readonly Dictionary<char, string[]> Font = new()
         {
