@@ -12,7 +12,6 @@ public sealed class PausaAttiva : PauseSwitch
     protected override void OnFrame()
     {
         LookUpCompanion();
-        if (JustSwitchedOn) return;
         if (PauseToggled)
         {
             attiva = true;

@@ -23,7 +23,7 @@ public sealed class PausaDisattiva : PauseSwitch
     protected override void OnFrame()
     {
         LookUpCompanion();
-        if (loading || JustSwitchedOn) return;
+        if (loading) return;
         if (PauseToggled)
         {
             attiva = true;

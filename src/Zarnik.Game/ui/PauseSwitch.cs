@@ -4,8 +4,8 @@ namespace Zarnik.Game;
 
 /// <summary>
 /// What the pause opener and closer share: both players' inputs, the companion they ask whether
-/// the second player has joined, the sound played on a press, and the rule that a behaviour
-/// just switched on by the other does not act on the same press or release.
+/// the second player has joined and the sound played on a press. A half switched on by the other
+/// gets its first frame step in the next frame, so one press or release toggles once.
 /// </summary>
 public abstract class PauseSwitch : Behaviour
 {
@@ -14,8 +14,6 @@ public abstract class PauseSwitch : Behaviour
     public InputPlayer? input;
     public InputPlayer? input2;
     public ZarnikHitAiutante? hitCheck;
-
-    private int _enabledFrame = -1;
 
     /// <summary>The name of the object whose sound plays on a press.</summary>
     protected abstract string SoundName { get; }
@@ -27,11 +25,6 @@ public abstract class PauseSwitch : Behaviour
         input = players.GetPlayer(0);
         input2 = players.GetPlayer(1);
     }
-
-    protected override void OnEnabled() => _enabledFrame = Time.FrameCount;
-
-    /// <summary>True in the frame in which the other half switched this one on.</summary>
-    protected bool JustSwitchedOn => _enabledFrame == Time.FrameCount;
 
     protected void LookUpCompanion()
     {

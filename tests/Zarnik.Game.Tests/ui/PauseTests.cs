@@ -233,4 +233,80 @@ public class PauseTests
         game.Run(10);
         AssertPaused(engine, false);
     }
+
+    [Theory]
+    [InlineData(SceneIndex.Hub, 3, "Titolo Menu")]
+    [InlineData(SceneIndex.House, 8, "Titelmenü")]
+    [InlineData(SceneIndex.Level1, 3, "Uscita Livello")]
+    [InlineData(SceneIndex.Level1, 0, "Exit Level")]
+    public void The_exit_text_is_written_in_the_stored_language_and_again_on_H(int scene, int language, string expected)
+    {
+        using var game = GameRunner.Headless(scene);
+        var engine = game.Engine;
+        engine.Prefs.SetInt(PrefKeys.Language, language);
+        var exit = engine.ActiveScene.AllObjects().Single(o => o.Name == PausePanel.ExitTextName).GetComponent<UIText>()!;
+        game.Run(1);
+        Assert.Equal(expected, exit.Text);
+
+        engine.Prefs.SetInt(PrefKeys.Language, 2);
+        game.Run(5);
+        Assert.Equal(expected, exit.Text); // written once, not followed
+        engine.Script().HoldKey(Key.H, engine.Time.FrameCount + 1, 1);
+        game.Run(1);
+        Assert.Equal(scene == SceneIndex.Level1 ? "Nivel de salida" : "título del menú", exit.Text);
+    }
+
+    [Fact]
+    public void The_prompts_follow_player_1s_last_controller_and_the_menu_opens_on_its_button()
+    {
+        var keyboard = new Sprite("Key", null, 40, 20);
+        var pad = new Sprite("Pad", null, 30, 30);
+        UIImage? image = null;
+        SceneObject? button = null, badge = null;
+        PauseMenuNew? menu = null;
+        using var engine = GameFixture.Start(SceneIndex.Level1, scene =>
+        {
+            var canvas = UIBuilder.CreateCanvas(scene, "Interfaccia").Owner;
+            canvas.Tag = Tags.BerryCounter;
+            UIBuilder.CreateEventSystem(scene);
+            var panel = UIBuilder.CreateElement(canvas, "PauseMenuScreen", new Vector2(0.5f, 0.5f), new Vector2(100f, 100f), Vector2.Zero).Owner;
+            button = UIBuilder.CreateButton(panel, "Riprendi", "Resume", new Vector2(0.5f, 0.5f), new Vector2(80f, 30f), Vector2.Zero).Owner;
+            panel.SetActive(false);
+            image = UIBuilder.CreateImage(canvas, "Tasto", new Vector2(0.5f, 0.5f), new Vector2(64f, 64f), Vector2.Zero);
+            badge = scene.CreateObject("Badge");
+            badge.SetActive(false);
+            menu = canvas.Add(new PauseMenuNew
+            {
+                pauseMenuObj = panel,
+                pauseMenuButton = button,
+                xboxIcon = badge,
+                pauseMenuIcons = { new PauseMenuIcon { image = image, mkIcon = keyboard, mkScale = 0f, xboxIcon = pad, xboxScale = 2f } },
+            });
+        });
+        engine.RunFrames(3);
+        Assert.Null(image!.Sprite); // no controller yet: the picture stays as placed
+        Assert.False(badge!.ActiveSelf);
+
+        engine.Script().UseController(0, Controller.Gamepad(0, "Xbox Controller"), 4);
+        engine.Script().UseController(0, Controller.Keyboard, 6);
+        engine.RunFrames(1);
+        Assert.Same(pad, image.Sprite);
+        Assert.False(menu!.usingKeyboard);
+        Assert.Equal(new Vector3(2f), image.Transform.LocalScale);
+        Assert.Equal(new Vector2(30f, 30f), image.RectTransform!.SizeDelta);
+        Assert.True(badge.ActiveSelf);
+        engine.RunFrames(2);
+        Assert.Same(keyboard, image.Sprite);
+        Assert.True(menu.usingKeyboard);
+        Assert.Equal(1f, menu.pauseMenuIcons[0].mkScale); // 0 is read as 1
+        Assert.Equal(new Vector3(1f), image.Transform.LocalScale);
+        Assert.Equal(new Vector2(40f, 20f), image.RectTransform.SizeDelta);
+
+        var events = engine.GetSystem<UISystem>().EventSystem!;
+        engine.FindWithTag(Tags.BerryCounter)!.SendMessage("OpenPause");
+        Assert.True(menu.pauseMenuObj!.ActiveSelf);
+        Assert.Same(button, events.CurrentSelected);
+        engine.FindWithTag(Tags.BerryCounter)!.SendMessage("ClosePause");
+        Assert.False(menu.pauseMenuObj.ActiveSelf);
+    }
 }
