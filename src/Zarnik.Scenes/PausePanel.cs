@@ -23,6 +23,10 @@ public static class PausePanel
     private static readonly Lazy<AudioClip> s_pause = new(() => SoundSynth.Sweep("PausaGiu", 880f, 440f, 0.18f, Waveform.Triangle, 0.4f));
     private static readonly Lazy<AudioClip> s_resume = new(() => SoundSynth.Sweep("PausaSu", 440f, 880f, 0.18f, Waveform.Triangle, 0.4f));
 
+    private const int TitleRow = 0;
+    private const int ResumeRow = 1;
+    private const int HeadingRow = 4;
+
     /// <summary>The pause rows of the text table that the panel shows, with their English words as placed.</summary>
     private static readonly (int Row, string Words)[] Controls =
     [
@@ -81,9 +85,14 @@ public static class PausePanel
         Sound(scene, ObjectNames.SoundPause2, s_resume.Value);
         camera.Add(new PausaAttiva());
         camera.Add(new PausaDisattiva { fadeAnim = ExitFade(scene), Enabled = false });
-        _ = (title, resume, heading, controlTexts);
+        // On the interface object, which stays active: the panel's own words follow the language while it is hidden too.
+        var words = new List<TextElement> { Words(title, TitleRow), Words(resume, ResumeRow), Words(heading, HeadingRow) };
+        for (int i = 0; i < Controls.Length; i++) words.Add(Words(controlTexts[i], Controls[i].Row));
+        interfaceObject.Add(new TextToTranslate { textElements = words.ToArray() });
         return menu;
     }
+
+    private static TextElement Words(UIText text, int row) => new() { textObject = text, textCollection = TextCollection.pause, textID = row };
 
     /// <summary>A prompt picture at the left of its row, set up as keyboard and mouse until a controller is seen.</summary>
     private static PauseMenuIcon Prompt(SceneObject parent, string name, float y, Sprite keyboard, Sprite pad)

@@ -254,6 +254,9 @@ public class PauseTests
         engine.Script().HoldKey(Key.H, engine.Time.FrameCount + 1, 1);
         game.Run(1);
         Assert.Equal(scene == SceneIndex.Level1 ? "Nivel de salida" : "título del menú", exit.Text);
+        // The panel's other words follow the language by themselves.
+        var title = engine.ActiveScene.AllObjects().Single(o => o.Name == "TitoloPausa").GetComponent<UIText>()!;
+        Assert.Equal("Pausa", title.Text);
     }
 
     [Fact]
