@@ -399,6 +399,32 @@ public class CharacterControllerTests
         Assert.True(t.Position.Y < -1f, $"still at height {t.Position.Y}");
     }
 
+    [Fact]
+    public void Squeezed_between_two_walls_it_still_walks_along_them_and_falls()
+    {
+        using var game = Start(s =>
+        {
+            Box(s, "Ledge", new Vector3(0f, -0.5f, 0f), new Vector3(4f, 1f, 4f));
+            // A gap of 0.96 for a capsule 1 wide: no push-out can clear both walls.
+            Box(s, "Left", new Vector3(-0.98f, 1.5f, 0f), new Vector3(1f, 3f, 20f));
+            Box(s, "Right", new Vector3(0.98f, 1.5f, 0f), new Vector3(1f, 3f, 20f));
+            var o = s.CreateObject("Player");
+            o.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+            o.Add(new CharacterController());
+        });
+        var cc = game.Get<CharacterController>("Player");
+        var t = cc.Transform;
+        for (int i = 0; i < 10; i++) cc.Move(new Vector3(0f, -0.1f, 0.1f));
+        Assert.Equal(1f, t.Position.Z, 0.05f);
+        Assert.True(cc.IsGrounded, $"not grounded at {t.Position}");
+        Assert.InRange(MathF.Abs(t.Position.X), 0f, 0.05f);
+        // What it overlaps still holds it when it pushes that way.
+        for (int i = 0; i < 10; i++) cc.Move(new Vector3(-0.1f, -0.1f, 0f));
+        Assert.InRange(t.Position.X, -0.05f, 0.05f);
+        for (int i = 0; i < 30; i++) cc.Move(new Vector3(0f, -0.2f, 0.1f));
+        Assert.True(t.Position.Y < -1f, $"still at height {t.Position.Y}");
+    }
+
     /// <summary>Moves its object by a fixed velocity each frame: a platform driven by game code.</summary>
     private sealed class Mover : Behaviour
     {
