@@ -7,8 +7,9 @@ namespace Zarnik.Scenes;
 /// <summary>
 /// What every level scene carries besides its world: the interface object tagged
 /// "BerryCounter" (the berry counter drawn on the HUD, the hit-effect pool and its slow
-/// motion), the screen fader, the white overlay "Assolvenza", the sounds the behaviours find
-/// by name and the backpack points the berries fly to.
+/// motion, the pause panel), the screen fader, the white overlay "Assolvenza", the sounds the
+/// behaviours find by name, the backpack points the berries fly to, and the pause opener and
+/// closer on the camera.
 /// </summary>
 public static class LevelInterface
 {
@@ -26,12 +27,13 @@ public static class LevelInterface
         PlayAttackPFX Effects,
         Fader Fader,
         SceneObject WhiteOverlay,
-        SceneObject Backpack);
+        SceneObject Backpack,
+        PauseMenuNew Pause);
 
     /// <summary>
     /// Places the interface of a level. <paramref name="zarnik"/> is the player character: its
     /// backpack ("Zainetto", made here when the character has none) is what the berries fly to
-    /// and what the counter grows. <paramref name="camera"/> carries the white overlay.
+    /// and what the counter grows. <paramref name="camera"/> carries the white overlay and the pause opener and closer.
     /// </summary>
     public static Parts Place(Scene scene, SceneObject zarnik, SceneObject camera)
     {
@@ -77,10 +79,11 @@ public static class LevelInterface
         });
 
         var effects = canvas.Add(EffectPool(scene));
+        var pause = PausePanel.Place(scene, canvas, camera);
         var fader = Fader(scene);
         var white = WhiteOverlay(scene, camera);
         Sounds(scene);
-        return new Parts(canvas, counter, popup, effects, fader, white, backpack);
+        return new Parts(canvas, counter, popup, effects, fader, white, backpack, pause);
     }
 
     /// <summary>The whole counter: shown or hidden by the "Hidden" flag.</summary>
