@@ -79,8 +79,6 @@ public static class PausePanel
             exitText = exit,
         });
 
-        // The exit text is looked up in the text table; a second manager in the scene steps aside by itself.
-        scene.CreateObject("TestiTradotti").Add(new TextTranslationManager());
         Sound(scene, ObjectNames.SoundPause, s_pause.Value);
         Sound(scene, ObjectNames.SoundPause2, s_resume.Value);
         camera.Add(new PausaAttiva());
