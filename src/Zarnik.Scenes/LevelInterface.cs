@@ -7,8 +7,9 @@ namespace Zarnik.Scenes;
 /// <summary>
 /// What every level scene carries besides its world: the interface object tagged
 /// "BerryCounter" (the berry counter drawn on the HUD, the hit-effect pool and its slow
-/// motion), the screen fader, the white overlay "Assolvenza", the sounds the behaviours find
-/// by name and the backpack points the berries fly to.
+/// motion, the pause panel), the screen fader, the white overlay "Assolvenza", the sounds the
+/// behaviours find by name, the backpack points the berries fly to, and the pause opener and
+/// closer on the camera.
 /// </summary>
 public static class LevelInterface
 {
@@ -26,15 +27,18 @@ public static class LevelInterface
         PlayAttackPFX Effects,
         Fader Fader,
         SceneObject WhiteOverlay,
-        SceneObject Backpack);
+        SceneObject Backpack,
+        PauseMenuNew Pause);
 
     /// <summary>
     /// Places the interface of a level. <paramref name="zarnik"/> is the player character: its
     /// backpack ("Zainetto", made here when the character has none) is what the berries fly to
-    /// and what the counter grows. <paramref name="camera"/> carries the white overlay.
+    /// and what the counter grows. <paramref name="camera"/> carries the white overlay and the pause opener and closer.
     /// </summary>
     public static Parts Place(Scene scene, SceneObject zarnik, SceneObject camera)
     {
+        // The scene's text table, for the pause screen and every translated text.
+        SceneTexts.Place(scene);
         var backpack = Backpack(scene, zarnik);
         var canvas = UIBuilder.CreateCanvas(scene, InterfaceName, 1920f, 1080f).Owner;
         canvas.Tag = Tags.BerryCounter;
@@ -75,12 +79,13 @@ public static class LevelInterface
         });
 
         var effects = canvas.Add(EffectPool(scene));
+        var pause = PausePanel.Place(scene, canvas, camera);
         var fader = Fader(scene);
         var white = WhiteOverlay(scene, camera);
         // Beside the pause opener on the camera: a controller pulled out pauses the game.
         camera.Add(new CheckSteamOverlay());
         Sounds(scene);
-        return new Parts(canvas, counter, popup, effects, fader, white, backpack);
+        return new Parts(canvas, counter, popup, effects, fader, white, backpack, pause);
     }
 
     /// <summary>The whole counter: shown or hidden by the "Hidden" flag.</summary>

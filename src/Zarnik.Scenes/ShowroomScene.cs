@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zarnik.Game;
 using Zarnik.Host;
 
 namespace Zarnik.Scenes;
@@ -155,6 +156,36 @@ public static class ShowroomScene
         var button = UIBuilder.CreateButton(canvas.Owner, "PlayButton", "Play", new Vector2(1f, 0f), new Vector2(220f, 64f), new Vector2(-150f, 70f));
         UIBuilder.CreateEventSystem(scene, button.Owner);
         scene.CreateObject("Hint").Add(new HintLabel());
+        BuildDialog(scene, canvas.Owner);
+    }
+
+    /// <summary>The area of the translated dialog panel, in reference pixels from the bottom left.</summary>
+    public const float DialogLeft = 12f, DialogBottom = 44f, DialogWidth = 600f, DialogHeight = 230f;
+
+    /// <summary>
+    /// A dialog panel filled from the text table in the stored language ("--lang"), so the
+    /// showroom shows how a translated dialog and its heading look, Arabic included.
+    /// </summary>
+    private static void BuildDialog(Scene scene, SceneObject canvas)
+    {
+        SceneTexts.Place(scene);
+        var bottomLeft = new Vector2(0f, 0f);
+        var panel = UIBuilder.CreateImage(canvas, "DialogPanel", bottomLeft, new Vector2(DialogWidth, DialogHeight), new Vector2(DialogLeft, DialogBottom), PanelColor);
+        panel.RectTransform!.Pivot = bottomLeft;
+        var heading = UIBuilder.CreateText(panel.Owner, "DialogHeading", "", bottomLeft, new Vector2(DialogWidth - 32f, 40f), new Vector2(16f, DialogHeight - 50f), 30, TextAnchor.MiddleCenter);
+        heading.RectTransform!.Pivot = bottomLeft;
+        heading.FontStyle = FontStyle.Bold;
+        heading.Color = new Color(1f, 0.9f, 0.55f);
+        var dialog = UIBuilder.CreateText(panel.Owner, "DialogText", "", bottomLeft, new Vector2(DialogWidth - 32f, DialogHeight - 70f), new Vector2(16f, 14f), 20, TextAnchor.UpperLeft);
+        dialog.RectTransform!.Pivot = bottomLeft;
+        panel.Owner.Add(new TextToTranslate
+        {
+            textElements =
+            [
+                new TextElement { textObject = heading, textCollection = TextCollection.pause, textID = 4, makeUpperCase = true },
+                new TextElement { textObject = dialog, textCollection = TextCollection.gameplay, textID = 1 },
+            ],
+        });
     }
 
     private static Renderer Shape(Scene scene, string name, MeshKind kind, Vector3 position, Vector3 scale, Color color, Texture? texture = null)

@@ -16,6 +16,8 @@ public static class SplashScene
 
     public static void Build(Scene scene)
     {
+        // The game's first scene makes the first-run language choice, before the title shows a text.
+        SceneTexts.Place(scene, firstRunLanguage: true);
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Tags.MainCamera;
         camera.Add(new Camera { Clear = CameraClear.SolidColor, BackgroundColor = new Color(0.07f, 0.09f, 0.12f) });

@@ -55,7 +55,7 @@ public class FontCoverageTests
         {
             var p = fonts.Prepare(text);
             for (int i = 0; i < p.Codepoints.Length; i++)
-                Assert.True(p.Codepoints[i] == ' ' || p.Faces[i] is not null, $"no font has U+{p.Codepoints[i]:X4} of \"{text}\"");
+                Assert.True(p.Codepoints[i] <= ' ' || p.Faces[i] is not null, $"no font has U+{p.Codepoints[i]:X4} of \"{text}\"");
         }
     }
 
@@ -122,4 +122,30 @@ public class WrapTests
     [InlineData("one two three four", "one two\nthree four")]
     public void Breaks_between_words_where_the_line_is_full(string text, string expected)
         => Assert.Equal(expected, TextWrapper.Wrap(text, 100f, Measure));
+
+    [Fact]
+    public void A_reversed_right_to_left_text_fills_its_first_line_read_and_leaves_the_rest_to_the_last()
+    {
+        // Reading order "one two three" wraps to "one two" / "three"; stored reversed, and drawn
+        // with the lines stacked upwards, the string's first line is the bottom one.
+        string reversed = SampleTexts.Reversed("one two three");
+        Assert.Equal(SampleTexts.Reversed("one two\nthree"), TextWrapper.WrapReversed(reversed, 100f, Measure));
+        Assert.Equal("eerht owt\neno", TextWrapper.Wrap(reversed, 100f, Measure));
+    }
+}
+
+public class SampleTextTests
+{
+    [Fact]
+    public void The_atlases_are_asked_for_every_cell_of_the_table_as_the_look_up_hands_it_out()
+    {
+        Assert.Equal(16, SampleTexts.Languages.Length);
+        Assert.All(SampleTexts.Languages, l => Assert.Equal(27 + 10 + 9 + 7, l.Samples.Length));
+        Assert.Equal("한국어", SampleTexts.Languages[14].DisplayName);
+        Assert.Contains("Kantutjämning", SampleTexts.Languages[15].Samples);
+        Assert.Contains("プレイしてくれてありがとう！", SampleTexts.Languages[9].Samples);
+        // Arabic is drawn from the reversed text, so that is the one whose glyphs are loaded.
+        Assert.Contains(SampleTexts.Reversed("تنعيم الحواف"), SampleTexts.Languages[11].Samples);
+        Assert.DoesNotContain("تنعيم الحواف", SampleTexts.Languages[11].Samples);
+    }
 }

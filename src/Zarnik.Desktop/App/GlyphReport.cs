@@ -18,6 +18,8 @@ public static class GlyphReport
     {
         var list = new List<Entry>();
         var target = Raylib.LoadRenderTexture(InkSize, InkSize);
+        // Texts share most of their letters: each is drawn and counted once.
+        var inked = new Dictionary<(int, FontFace), bool>();
         try
         {
             foreach (var lang in SampleTexts.Languages)
@@ -25,8 +27,15 @@ public static class GlyphReport
                 {
                     var missing = fonts.MissingGlyphs(text);
                     var blank = new List<int>();
-                    foreach (var cp in fonts.Prepare(text).Codepoints.Distinct())
-                        if (cp > ' ' && !missing.Contains(cp) && InkedPixels(fonts, target, cp) == 0) blank.Add(cp);
+                    var prepared = fonts.Prepare(text);
+                    for (int i = 0; i < prepared.Codepoints.Length; i++)
+                    {
+                        int cp = prepared.Codepoints[i];
+                        if (cp <= ' ' || char.IsWhiteSpace((char)cp) || missing.Contains(cp) || blank.Contains(cp)) continue;
+                        var face = prepared.Faces[i]!;
+                        if (!inked.TryGetValue((cp, face), out bool hasInk)) inked[(cp, face)] = hasInk = InkedPixels(fonts, target, cp, face) > 0;
+                        if (!hasInk) blank.Add(cp);
+                    }
                     list.Add(new Entry(lang.Name, text, Names(missing), Names(blank)));
                 }
         }
@@ -38,13 +47,13 @@ public static class GlyphReport
 
     private static string[] Names(IEnumerable<int> cps) => cps.Select(cp => $"U+{cp:X4}").ToArray();
 
-    /// <summary>Draws one shaped codepoint alone and counts the pixels it covered.</summary>
-    private static int InkedPixels(FontLibrary fonts, RenderTexture2D target, int codepoint)
+    /// <summary>Draws one shaped codepoint alone, with the face its text uses, and counts the pixels it covered.</summary>
+    private static int InkedPixels(FontLibrary fonts, RenderTexture2D target, int codepoint, FontFace face)
     {
         string text = char.ConvertFromUtf32(codepoint);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
-        fonts.DrawPrepared(text, new System.Numerics.Vector2(8, 8), 40, Color.White);
+        fonts.DrawPrepared(text, new System.Numerics.Vector2(8, 8), 40, Color.White, face);
         Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(target.Texture);
         int inked = 0;

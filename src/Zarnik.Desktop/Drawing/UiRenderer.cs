@@ -38,7 +38,7 @@ public sealed class UiRenderer(FontLibrary fonts, WorldRenderer world)
         if (string.IsNullOrEmpty(c.Text) || c.Color.W <= 0f || c.FontSize <= 0f) return;
         float spacing = c.LineSpacing == 0f ? 1f : c.LineSpacing;
         // Texts wrap inside their rectangle, as the interface lays them out.
-        string text = c.Wrap ? fonts.Wrap(c.Text, c.FontSize, c.Bold, r.Width) : c.Text;
+        string text = c.Wrap ? fonts.Wrap(c.Text, c.FontSize, c.Bold, r.Width, upwards: spacing < 0f) : c.Text;
         var widths = fonts.LineWidths(text, c.FontSize, c.Bold);
         float height = c.FontSize * (1 + (widths.Count - 1) * MathF.Abs(spacing));
         float top = c.AlignY switch { < 0 => r.Y, > 0 => r.Y + r.Height - height, _ => r.Y + (r.Height - height) / 2 };

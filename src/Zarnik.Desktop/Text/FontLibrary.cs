@@ -182,13 +182,17 @@ public sealed class FontLibrary : IDisposable
     private readonly Dictionary<(string, float, bool, float), string> _wrapped = new();
 
     /// <summary>The text broken into lines that fit <paramref name="maxWidth"/> at this size (see <see cref="TextWrapper"/>).</summary>
-    public string Wrap(string text, float size, bool bold, float maxWidth)
+    /// <paramref name="upwards"/>: the lines are stacked upwards, the layout of a reversed
+    /// right-to-left text; Arabic is then wrapped in reading order (see <see cref="TextWrapper.WrapReversed"/>).
+    public string Wrap(string text, float size, bool bold, float maxWidth, bool upwards = false)
     {
         if (maxWidth <= 0f || text.Length == 0) return text;
-        var key = (text, size, bold, maxWidth);
+        bool reversed = upwards && ArabicShaper.HasArabic(text);
+        var key = (reversed ? "\u0002" + text : text, size, bold, maxWidth);
         if (_wrapped.TryGetValue(key, out var known)) return known;
         if (_wrapped.Count >= MaxPreparedTexts) _wrapped.Clear();
-        var result = TextWrapper.Wrap(text, maxWidth, piece => Measure(piece, size, bold).X);
+        Func<string, float> measure = piece => Measure(piece, size, bold).X;
+        var result = reversed ? TextWrapper.WrapReversed(text, maxWidth, measure) : TextWrapper.Wrap(text, maxWidth, measure);
         _wrapped[key] = result;
         return result;
     }
@@ -275,16 +279,20 @@ public sealed class FontLibrary : IDisposable
         }
     }
 
-    /// <summary>Draws codepoints exactly as given (already shaped), for checking single glyphs.</summary>
-    public void DrawPrepared(string shaped, Vector2 topLeft, float size, Color color)
+    /// <summary>
+    /// Draws codepoints exactly as given (already shaped), for checking single glyphs. Each is
+    /// drawn with <paramref name="face"/> when given (the face a text really uses: two faces may
+    /// both have a letter), else with the first face that has it.
+    /// </summary>
+    public void DrawPrepared(string shaped, Vector2 topLeft, float size, Color color, FontFace? face = null)
     {
-        var key = ("\u0001" + shaped, false);
+        var key = ("\u0001" + face?.Name + "\u0001" + shaped, false);
         if (!_prepared.TryGetValue(key, out var p))
         {
             var cps = new List<int>();
             for (int i = 0; i < shaped.Length; i++)
                 cps.Add(char.IsSurrogatePair(shaped, i) ? char.ConvertToUtf32(shaped[i], shaped[++i]) : shaped[i]);
-            var faces = cps.Select(cp => _regular.FirstOrDefault(f => f.Coverage.Has(cp))).ToArray();
+            var faces = cps.Select(cp => face ?? _regular.FirstOrDefault(f => f.Coverage.Has(cp))).ToArray();
             p = new PreparedText(cps.ToArray(), faces);
             _prepared[key] = p;
         }

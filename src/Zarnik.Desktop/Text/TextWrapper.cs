@@ -9,6 +9,22 @@ namespace Zarnik.Desktop.Text;
 /// </summary>
 public static class TextWrapper
 {
+    /// <summary>
+    /// Wraps a right-to-left text that is stored reversed (the last word read comes first) and
+    /// drawn with its lines stacked upwards. The words are wrapped in reading order, so the top
+    /// line is the full one and the short remainder ends the paragraph at the bottom, as a
+    /// reader of Arabic expects; the result is reversed again for drawing.
+    /// </summary>
+    public static string WrapReversed(string reversed, float maxWidth, Func<string, float> measure)
+        => Reverse(Wrap(Reverse(reversed), maxWidth, piece => measure(Reverse(piece))));
+
+    private static string Reverse(string s)
+    {
+        var units = s.ToCharArray();
+        Array.Reverse(units);
+        return new string(units);
+    }
+
     public static string Wrap(string text, float maxWidth, Func<string, float> measure)
     {
         var sb = new StringBuilder(text.Length + 8);

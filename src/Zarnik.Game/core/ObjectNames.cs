@@ -4,6 +4,8 @@ namespace Zarnik.Game;
 public static class ObjectNames
 {
     public const string SoundPause = "SoundPause";
+    public const string SoundPause2 = "SoundPause2";
+    public const string PauseMenuScreen = "PauseMenuScreen";
     public const string Zainetto = "Zainetto";
     public const string ZainettoMoveTo = "ZainettoMoveTo";
     public const string Ouchzarnik = "ouchzarnik";

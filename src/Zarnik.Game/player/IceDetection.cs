@@ -31,10 +31,16 @@ public sealed class IceDetection : Behaviour
             curRenderer = renderer;
             string groundMaterial = renderer.Material?.Name ?? "";
             foreach (var material in iceMaterials)
-                if (material is not null && material.Name + InstanceSuffix == groundMaterial) onIce = true;
+                if (material is not null && IsInstanceOf(groundMaterial, material.Name)) onIce = true;
         }
 
         if (tpc is not null) tpc.onIce = onIce;
         if (tpc2 is not null) tpc2.onIce = onIce;
     }
+
+    /// <summary>Whether <paramref name="name"/> is "<paramref name="shared"/> (Instance)", compared without building the string each frame.</summary>
+    private static bool IsInstanceOf(string name, string shared)
+        => name.Length == shared.Length + InstanceSuffix.Length
+           && name.StartsWith(shared, StringComparison.Ordinal)
+           && name.EndsWith(InstanceSuffix, StringComparison.Ordinal);
 }

@@ -5,7 +5,8 @@ namespace Zarnik.Game;
 /// <summary>Holds the on-screen touch controls; one lives for the whole run and the others remove themselves.</summary>
 public sealed class MobileTouchControls : Behaviour
 {
-    public static MobileTouchControls? instace;
+    // One game runs per thread (tests run games side by side), so the class-wide instance is per thread.
+    [ThreadStatic] public static MobileTouchControls? instace;
 
     /// <summary>The group that holds the on-screen controls.</summary>
     public CanvasGroup? canvasGroup;

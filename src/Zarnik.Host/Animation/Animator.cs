@@ -8,7 +8,14 @@ public readonly record struct AnimatorStateInfo(string Name, string LayerName, f
     public bool IsValid => Name.Length > 0;
 
     /// <summary>True for the state's name, or its name behind its layer's ("Base Layer.Run").</summary>
-    public bool IsName(string name) => IsValid && (name == Name || name == LayerName + "." + Name);
+    public bool IsName(string name) => IsValid && (name == Name || IsFullName(name));
+
+    // "Layer.State" compared piece by piece: this runs every frame and must not build strings.
+    private bool IsFullName(string name)
+        => name.Length == LayerName.Length + 1 + Name.Length
+           && name.AsSpan(0, LayerName.Length).SequenceEqual(LayerName)
+           && name[LayerName.Length] == '.'
+           && name.AsSpan(LayerName.Length + 1).SequenceEqual(Name);
 }
 
 /// <summary>

@@ -10,6 +10,7 @@ public sealed partial class PhysicsWorld
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
     private readonly DynamicTree.SweepCastFilterPre _sweepPre;
+    private readonly DynamicTree.SweepCastFilterPost _sweepPost;
     private readonly DynamicTree.RayCastFilterPre _controllerRayPre;
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private int _queryMask;
@@ -118,18 +119,62 @@ public sealed partial class PhysicsWorld
 
     private bool SweepPreFilter(IDynamicTreeProxy proxy) => _sweeper is { } cc && ColliderOf(proxy) is { } c && Blocks(cc, c);
 
+    // The sweep under way, for looking at what it starts inside.
+    private JVector _sweepCenter;
+    private JVector _sweepDir;
+    private float _sweepRadius;
+    private float _sweepHalfLength;
+
+    /// <summary>
+    /// A sweep that starts touching or inside a shape reports an overlap with no normal, which
+    /// would stop every move. The contact says which way the shape lies: an overlap blocks only
+    /// a move that goes into it, so the capsule can always step off, slide along or walk away.
+    /// </summary>
+    private bool SweepPostFilter(DynamicTree.SweepCastResult result)
+    {
+        if (result.Lambda > 0f || result.Normal.LengthSquared() > 0f) return true;
+        if (!OverlapContact(result.Entity, out var towardShape, out _)) return true;
+        return JVector.Dot(_sweepDir, towardShape) > OverlapLeaveSlack;
+    }
+
+    // A move this nearly along the surface it overlaps slides on it rather than being stopped.
+    private const float OverlapLeaveSlack = 1e-3f;
+
+    /// <summary>The contact of the swept capsule, at its start, with a shape it overlaps: the direction toward the shape and the point on it.</summary>
+    private bool OverlapContact(IDynamicTreeProxy? proxy, out JVector towardShape, out JVector point)
+    {
+        towardShape = default;
+        point = default;
+        if (proxy is not RigidBodyShape shape) return false;
+        var capsule = SupportPrimitives.CreateCapsule(_sweepRadius, _sweepHalfLength);
+        var identity = JQuaternion.Identity;
+        var body = shape.RigidBody;
+        if (!NarrowPhase.Collision(capsule, shape, identity, body.Orientation, _sweepCenter, body.Position, out _, out point, out towardShape, out _)) return false;
+        return towardShape.LengthSquared() > 0.5f;
+    }
+
     /// <summary>
     /// Sweeps the controller's capsule from <paramref name="center"/> along the unit
-    /// <paramref name="dir"/> up to <paramref name="distance"/>. An overlap at the start is a
-    /// hit at distance 0 with a zero normal.
+    /// <paramref name="dir"/> up to <paramref name="distance"/>. A shape the capsule already
+    /// touches or overlaps is a hit at distance 0 with the contact's normal, and only when the
+    /// move goes into it; when even the contact is unknown, the hit has a zero normal.
     /// </summary>
     internal bool SweepCapsule(CharacterController cc, Vector3 center, float radius, float halfLength, Vector3 dir, float distance, out ControllerHit hit)
     {
         hit = default;
         _sweeper = cc;
+        _sweepCenter = center.ToJitter();
+        _sweepDir = dir.ToJitter();
+        _sweepRadius = radius;
+        _sweepHalfLength = halfLength;
         var identity = JQuaternion.Identity;
-        bool found = Tree.SweepCastCapsule(radius, halfLength, identity, center.ToJitter(), dir.ToJitter(), distance,
-            _sweepPre, null, out var proxy, out _, out var pointB, out var normal, out float lambda);
+        bool found = Tree.SweepCastCapsule(radius, halfLength, identity, _sweepCenter, _sweepDir, distance,
+            _sweepPre, _sweepPost, out var proxy, out _, out var pointB, out var normal, out float lambda);
+        if (found && lambda <= 0f && normal.LengthSquared() == 0f && OverlapContact(proxy, out var towardShape, out var contact))
+        {
+            normal = towardShape;
+            pointB = contact;
+        }
         _sweeper = null;
         if (!found || ColliderOf(proxy) is not { } c) return false;
         // Jitter2's normal points from the capsule into what it hit; ours points back out of the surface.

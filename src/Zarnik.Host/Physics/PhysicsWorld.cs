@@ -39,6 +39,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         _rayPre = RayPreFilter;
         _rayPost = RayPostFilter;
         _sweepPre = SweepPreFilter;
+        _sweepPost = SweepPostFilter;
         _controllerRayPre = SweepPreFilter;
     }
 

@@ -50,6 +50,7 @@ public static class Companion
         o.With<IceDetection>(d => { d.tpc2 = controller; d.offset = new Vector3(0f, 0.2f, 0f); d.distance = 0.6f; d.whatIsIce = PhysicsWorld.AllLayers; });
         o.With<ColliderGhiaccioAiutante>(g => g.zarnik = companion);
         o.With<ColliderAcquaAiutante>(w => w.zarnik = companion);
+        o.With<ZarnikHitAiutante>(h => h.zarnik = companion);
 
         MovementEffects.Add(b, companion);
         companion.Add(body.Poser());

@@ -348,6 +348,83 @@ public class CharacterControllerTests
         Assert.Equal(new Vector3(5f, 1f + Skin, 5f), cc.Transform.Position, new Vector3Tolerance(0.03f));
     }
 
+    public enum StartFloor { Box, Mesh }
+
+    /// <summary>
+    /// A capsule that starts touching (or a little sunk into) a 4 × 4 ledge, and perhaps a wall
+    /// at its side, stands after one move down, walks along the wall, then walks away from it
+    /// off the ledge and falls. A sweep that starts touching meets an overlap with no normal;
+    /// none of that may hold the capsule in place.
+    /// </summary>
+    [Theory]
+    [InlineData(StartFloor.Box, 0f, false)]
+    [InlineData(StartFloor.Box, 0.02f, false)]
+    [InlineData(StartFloor.Box, 0f, true)]
+    [InlineData(StartFloor.Box, 0.02f, true)]
+    [InlineData(StartFloor.Mesh, 0f, false)]
+    [InlineData(StartFloor.Mesh, 0.02f, false)]
+    public void Starting_in_contact_it_stands_walks_and_falls_off_the_ledge(StartFloor floor, float sunk, bool wall)
+    {
+        using var game = Start(s =>
+        {
+            if (floor == StartFloor.Box) Box(s, "Ledge", new Vector3(0f, -0.5f, 0f), new Vector3(4f, 1f, 4f));
+            else
+                // Two triangles meeting on the diagonal the capsule stands on.
+                s.CreateObject("Ledge").Add(new MeshCollider()).SetMesh(
+                    [new(-2f, 0f, -2f), new(2f, 0f, -2f), new(2f, 0f, 2f), new(-2f, 0f, 2f)], [0, 2, 1, 0, 3, 2]);
+            // Its face at x = -0.5 touches the capsule's side.
+            if (wall) Box(s, "Wall", new Vector3(-1f, 1.5f, 0f), new Vector3(1f, 3f, 4f));
+            var o = s.CreateObject("Player");
+            o.Transform.LocalPosition = new Vector3(0f, 1f - sunk, 0f);
+            o.Add(new CharacterController());
+        });
+        var cc = game.Get<CharacterController>("Player");
+        var t = cc.Transform;
+
+        cc.Move(new Vector3(0f, -0.1f, 0f));
+        Assert.True(cc.IsGrounded, $"not grounded at {t.Position}");
+        Assert.Equal(1f + Skin, t.Position.Y, 0.03f);
+        Assert.InRange(t.Position.X, -1e-3f, Skin + 0.02f);
+
+        for (int i = 0; i < 5; i++) cc.Move(new Vector3(0f, -0.1f, 0.1f));
+        Assert.True(cc.IsGrounded);
+        Assert.Equal(0.5f, t.Position.Z, 0.02f);
+        Assert.Equal(1f + Skin, t.Position.Y, 0.03f);
+
+        float fall = 0f;
+        for (int i = 0; i < 60 && cc.IsGrounded; i++) cc.Move(new Vector3(0.1f, -0.1f, 0f));
+        Assert.False(cc.IsGrounded);
+        Assert.True(t.Position.X > 2f, $"left the ground at x {t.Position.X}");
+        for (int i = 0; i < 20; i++) cc.Move(new Vector3(0.1f, -(fall += 0.02f), 0f));
+        Assert.True(t.Position.Y < -1f, $"still at height {t.Position.Y}");
+    }
+
+    [Fact]
+    public void Squeezed_between_two_walls_it_still_walks_along_them_and_falls()
+    {
+        using var game = Start(s =>
+        {
+            Box(s, "Ledge", new Vector3(0f, -0.5f, 0f), new Vector3(4f, 1f, 4f));
+            // A gap of 0.96 for a capsule 1 wide: no push-out can clear both walls.
+            Box(s, "Left", new Vector3(-0.98f, 1.5f, 0f), new Vector3(1f, 3f, 20f));
+            Box(s, "Right", new Vector3(0.98f, 1.5f, 0f), new Vector3(1f, 3f, 20f));
+            var o = s.CreateObject("Player");
+            o.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+            o.Add(new CharacterController());
+        });
+        var cc = game.Get<CharacterController>("Player");
+        var t = cc.Transform;
+        for (int i = 0; i < 10; i++) cc.Move(new Vector3(0f, -0.1f, 0.1f));
+        Assert.Equal(1f, t.Position.Z, 0.05f);
+        Assert.True(cc.IsGrounded, $"not grounded at {t.Position}");
+        Assert.InRange(MathF.Abs(t.Position.X), 0f, 0.05f);
+        // What it overlaps still holds it when it pushes that way.
+        for (int i = 0; i < 10; i++) cc.Move(new Vector3(-0.1f, -0.1f, 0f));
+        Assert.InRange(t.Position.X, -0.05f, 0.05f);
+        for (int i = 0; i < 30; i++) cc.Move(new Vector3(0f, -0.2f, 0.1f));
+        Assert.True(t.Position.Y < -1f, $"still at height {t.Position.Y}");
+    }
+
     /// <summary>Moves its object by a fixed velocity each frame: a platform driven by game code.</summary>
     private sealed class Mover : Behaviour
     {

@@ -36,7 +36,7 @@ public static class GameplayTexts
         Row( // 1
             en: "To do this, you will have to collect fairy's tears.\n\n It's said that, by picking up as many as you can, you will even be able to discover a new world.\n\nHere, I'll show you one of them. Come and take it.",
             ru: "Для этого тебе нужно собирать слёзы феи.\n\nГоворят, что если собрать их как можно больше, можно даже открыть новый мир.\n\nВот, я покажу тебе одну из них. Подойди и возьми её.",
-            es: "Para ello, tendrás que reunir lágrimas de hada.\n\nDicen que, si recoges todas las que puedas, incluso podrás descubrir un mundo nuevo.\n\nMira, te mostraré una de ellas. Ven a cogerla.",
+            es: "Para ello, tendrás que reunir lágrimas de hada.\n\nDicen que, si recoges todas las que puedas, incluso podrás descubrir un mundo nuevo.\n\nMira, te mostraré una de ellas. Ven a recogerla.",
             it: "Per farlo, dovrai raccogliere le lacrime di fata.\n\nSi dice che, raccogliendone il più possibile, potrai persino scoprire un nuovo mondo.\n\nEcco, te ne mostro una. Vieni a prenderla.",
             zh: "为此，你需要收集仙女的眼泪。\n\n据说，收集得越多，你甚至能发现一个新的世界。\n\n来，我给你看其中一滴。过来把它拿走吧。",
             fr: "Pour cela, tu devras recueillir des larmes de fée.\n\nOn dit qu’en en ramassant le plus possible, tu pourras même découvrir un nouveau monde.\n\nTiens, je vais t’en montrer une. Viens la prendre.",

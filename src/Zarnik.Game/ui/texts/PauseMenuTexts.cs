@@ -110,7 +110,7 @@ public static class PauseMenuTexts
             pl: "Ruch",
             da: "Bevæg dig",
             ko: "이동",
-            sv: "Gå"),
+            sv: "Rör dig"),
         Row( // 6
             en: "Camera zoom",
             ru: "Приближение камеры",
