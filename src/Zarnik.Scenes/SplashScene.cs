@@ -40,8 +40,6 @@ public static class SplashScene
         var logo = scene.CreateObject("Logo");
         logo.Add(new AssolvenzaLogo { assolvenza1 = backdrop, assolvenza2 = title, assolvenza3 = studio, i = 1.5f, lifeTime = 0.8f });
         logo.Add(new SchermataIniziale());
-        // The first run picks the device's language here, before the title shows any text.
-        logo.Add(new InitializeLanguages());
     }
 
     private static SceneObject LogoText(Scene scene, string name, string text, Vector3 at, int size, float startGrey)

@@ -28,7 +28,7 @@ public static class TitleMenu
         var scene = b.Scene;
         var canvas = UIBuilder.CreateCanvas(scene, CanvasName, 1920f, 1080f, 0.5f).Owner;
         var events = UIBuilder.CreateEventSystem(scene);
-        scene.CreateObject("TextTranslationManager").Add(new TextTranslationManager());
+        SceneTexts.Place(scene);
         var menuObject = scene.CreateObject("StartMenuNew");
         var menu = menuObject.Add(new StartMenuNew { eventSystem = events, bgMusicAudioSource = music });
 

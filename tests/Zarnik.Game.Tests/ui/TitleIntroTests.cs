@@ -170,9 +170,17 @@ public class TitleIntroTests
     }
 
     [Fact]
-    public void Every_level_interface_camera_listens_for_a_lost_controller()
+    public void Pulling_a_controller_out_during_play_opens_the_pause_screen()
     {
         using var hub = GameRunner.Headless(SceneIndex.Hub);
-        Assert.NotNull(hub.Engine.FindWithTag(Tags.MainCamera)!.GetComponent<CheckSteamOverlay>());
+        var engine = hub.Engine;
+        var devices = engine.GetSystem<InputSystem>().DeviceScript;
+        devices.Connect(0, "Pad", 3);
+        hub.Run(90);
+        Assert.Equal(1f, engine.Time.TimeScale);
+        devices.Disconnect(0, engine.Time.FrameCount + 1);
+        hub.Run(3);
+        Assert.Equal(0f, engine.Time.TimeScale);
+        Assert.True(engine.FindWithTag(Tags.MainCamera)!.GetComponent<PausaDisattiva>()!.Enabled);
     }
 }
