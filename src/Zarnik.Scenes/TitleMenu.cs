@@ -121,11 +121,14 @@ public static class TitleMenu
         panel.SetActive(false);
     }
 
-    /// <summary>The confirmation: a panel over the options whose two buttons lead only to each other.</summary>
+    /// <summary>The confirmation: a question over the options whose two buttons lead only to each other.</summary>
     private static void DeletePanel(SceneObject canvas, StartMenuNew menu)
     {
-        var panel = UIBuilder.CreateImage(canvas, DeletePanelName, Centre, new Vector2(760f, 320f), Vector2.Zero, new Color(0.2f, 0.08f, 0.08f, 1f)).Owner;
-        var question = UIBuilder.CreateText(panel, "Domanda", "", Centre, new Vector2(700f, 90f), new Vector2(0f, 70f), 44);
+        // A dim veil over the whole screen first: it also catches the pointer, so nothing behind the question can be pressed.
+        var veil = UIBuilder.CreateImage(canvas, DeletePanelName, Centre, Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0.55f));
+        veil.RectTransform!.Stretch();
+        var panel = UIBuilder.CreateImage(veil.Owner, "Domanda", Centre, new Vector2(760f, 320f), Vector2.Zero, new Color(0.2f, 0.08f, 0.08f, 1f)).Owner;
+        var question = UIBuilder.CreateText(panel, "Testo", "", Centre, new Vector2(700f, 90f), new Vector2(0f, 70f), 44);
         Translate(question, StartMenuRows.DeleteSaveFile);
         var confirm = Button(panel, "Confirm", StartMenuRows.Confirm, new Vector2(-170f, -60f), new Vector2(300f, 86f), menu, menu.DeleteSave, 38);
         var cancel = Button(panel, "Cancel", StartMenuRows.Cancel, new Vector2(170f, -60f), new Vector2(300f, 86f), menu, menu.CloseDeleteAYS, 38);
@@ -133,9 +136,9 @@ public static class TitleMenu
         confirm.SelectOnRight = cancel;
         cancel.Navigation = NavigationMode.Explicit;
         cancel.SelectOnLeft = confirm;
-        menu.deleteAYS = panel;
+        menu.deleteAYS = veil.Owner;
         menu.deleteConfirmButton = confirm.Owner;
-        panel.SetActive(false);
+        veil.Owner.SetActive(false);
     }
 
     /// <summary>A white veil over everything that comes up while the menu fades, when continuing.</summary>

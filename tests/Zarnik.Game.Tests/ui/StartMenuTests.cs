@@ -251,6 +251,10 @@ public class StartMenuTests
         title.Run(1);
         menu.OpenDeleteAYS();
         title.Run(1);
+        // The pointer cannot reach the options behind the question.
+        var back = title.Control("Back").GetComponent<RectTransform>()!.ScreenRect.Center;
+        title.Events.PointerMove(back.X, back.Y);
+        Assert.Same(menu.deleteConfirmButton, title.Events.CurrentSelected);
         if (how == "UICancel") title.Tap(Key.Escape);
         else
         {
