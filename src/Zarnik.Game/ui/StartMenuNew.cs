@@ -344,7 +344,10 @@ public sealed class StartMenuNew : Behaviour
 
     private void ShowLanguage()
     {
-        if (languageDisplayText is not null) languageDisplayText.Text = GameLanguages.DisplayName(currentLanguage);
+        if (languageDisplayText is null) return;
+        string name = GameLanguages.DisplayName(currentLanguage);
+        // Arabic is handed to the text elements reversed, ready to be drawn left to right, as the table's texts are.
+        languageDisplayText.Text = currentLanguage == GameLanguages.Arabic ? TextTranslationManager.ReverseString(name) : name;
     }
 
     private static void ShowSwitch(UIImage? image, int on, Sprite? onSprite, Sprite? offSprite)
