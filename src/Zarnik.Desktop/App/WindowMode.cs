@@ -20,7 +20,9 @@ public static class WindowMode
         using var engine = new Engine(new EngineOptions
         {
             BuildList = GameScenes.CreateBuildList(o.Showroom),
-            Clock = new RealFrameClock(),
+            // A replay steps the fixed frame time of the run it came from, so it follows the same path
+            // however fast the window draws; live play follows the wall clock.
+            Clock = replay is null ? new RealFrameClock() : new FixedFrameClock(),
             Data = data,
             LogToConsole = true,
         });
