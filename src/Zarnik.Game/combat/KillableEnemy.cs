@@ -34,9 +34,15 @@ public abstract class KillableEnemy : Behaviour
         PlayParticles(particellarenemico2);
     }
 
+    /// <summary>
+    /// Once the enemy has gone, its volume stays behind: a leaf passing through where it was
+    /// must not show a burst, slow the game down or replay the death sound.
+    /// </summary>
+    public bool IsGone => colpito && timer >= lifeTime && (enemy is null || enemy.IsDestroyed || !enemy.ActiveSelf);
+
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!KillsOnEntry(other)) return;
+        if (IsGone || !KillsOnEntry(other)) return;
         // A later hit repeats the steps but the timer keeps counting from the first.
         EntrySteps(other);
         colpito = true;
@@ -44,7 +50,7 @@ public abstract class KillableEnemy : Behaviour
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (!other.Owner.CompareTag(Tags.Bullet)) return;
+        if (IsGone || !other.Owner.CompareTag(Tags.Bullet)) return;
         StaySteps();
         colpito = true;
     }
