@@ -182,3 +182,21 @@ public class Level1CombatTests : IDisposable
         Assert.False(Zarnik.GetComponent<ZarnikHit>()!.collisione);
     }
 }
+
+/// <summary>The recording behind docs/level1-enemy.png, replayed headless as the window replays it.</summary>
+public class Level1EnemyRecordingTests
+{
+    [Fact]
+    public void The_picture_recording_walks_up_to_the_near_snail_and_squashes_it_with_the_leaf()
+    {
+        var recording = InputRecording.Load(Path.Combine(RepoPaths.Root, "docs", "recordings", "level1-enemy.zrec"));
+        using var run = GameRunner.Headless(3);
+        run.Engine.GetSystem<InputSystem>().StartReplay(recording);
+        var snail = run.Engine.Find("Lumaca1")!.GetComponent<EnemyKilled>()!;
+        run.Run(222);
+        Assert.True(snail.colpito, "the leaf reached the snail");
+        Assert.False(run.Engine.FindWithTag(Tags.Player)!.GetComponent<ZarnikHit>()!.collisione, "Zarnik stopped short of touching it");
+        run.Run(60);
+        Assert.False(snail.enemy!.ActiveSelf);
+    }
+}
