@@ -94,6 +94,9 @@ public class Level1CombatTests : IDisposable
         _run.Run(2);
         Assert.False(controller.Enabled);
         Assert.True(hit.zarnikparticles!.GetComponent<Renderer>()!.Enabled);
+        Assert.True(Companion.GetComponent<ClipPlayer>()!.IsPlaying(ZarnikHitAiutante.DieClip));
+        _run.Run(6);
+        Assert.True(Companion.Transform.Find("Model")!.LocalScale.Y < 0.8f, "squashed by the hit");
 
         _run.RunUntil(_ => hit.timer >= hit.lifeTime, 70);
         Assert.True(controller.Enabled);

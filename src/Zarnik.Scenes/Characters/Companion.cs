@@ -51,11 +51,19 @@ public static class Companion
         o.With<ColliderGhiaccioAiutante>(g => g.zarnik = companion);
         o.With<ColliderAcquaAiutante>(w => w.zarnik = companion);
         o.With<ZarnikHitAiutante>(h => h.zarnik = companion);
+        o.With<ClipPlayer>(c => { c.PlayAutomatically = false; c.AddClip(DieClip()); });
 
         MovementEffects.Add(b, companion);
         companion.Add(body.Poser());
         return companion;
     }
+
+    /// <summary>
+    /// The companion's hit: it squashes flat and puffs back up. The clip scales the model only,
+    /// which the poser leaves alone, and outlasts the reaction, then ends so that the next hit plays it from the start.
+    /// </summary>
+    private static AnimationClip DieClip() => new AnimationClip(ZarnikHitAiutante.DieClip, WrapMode.Once)
+        .Scale("Model", (0f, Vector3.One), (0.12f, new Vector3(1.3f, 0.55f, 1.3f)), (0.7f, new Vector3(1.15f, 0.75f, 1.15f)), (1.35f, Vector3.One));
 
     private static CharacterBody BuildBody(SceneBuilder b, SceneObject companion)
     {
