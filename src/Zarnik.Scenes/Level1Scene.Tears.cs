@@ -7,20 +7,21 @@ namespace Zarnik.Scenes;
 
 /// <summary>
 /// Level 1's three fairy tears along the routes, their follow tears in the corner of the view,
-/// and the altar on the last island: it takes the tears in, fades the music, whitens the
+/// and the altar at the end of the far meadow: it takes the tears in, fades the music, whitens the
 /// screen and sends Zarnik home, while its activator unlocks level 2's globe in the hub.
 /// </summary>
 public static partial class Level1Scene
 {
-    /// <summary>Past the flower detour, on the plateau's far corner, and on the third island.</summary>
+    /// <summary>On the plateau, past the wall and on the far meadow: each on the way a walkthrough takes.</summary>
     public static readonly Vector3[] TearSpots =
     [
-        new(8.5f, 0.8f, -10f),
-        new(50.5f, 3.9f, -2.2f),
-        new(225f, 0.8f, 2.5f),
+        new(46f, 3.8f, 0f),
+        new(82f, 0.8f, -3.8f),
+        new(164f, 0.8f, 1.4f),
     ];
 
-    public static readonly Vector3 AltarAt = new(263.5f, 0f, -2.5f);
+    /// <summary>At the far meadow's end, to the right of the way on to the islands.</summary>
+    public static readonly Vector3 AltarAt = new(190f, 0f, -6f);
     public const string AltarName = "Altarino";
     public const string TearMessageName = "MessaggioLacrime";
     /// <summary>The gameplay row asking for all three tears.</summary>

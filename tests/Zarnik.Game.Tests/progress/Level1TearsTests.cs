@@ -102,6 +102,31 @@ public class Level1TearsTests
         Assert.Equal(shown, globe.ActiveSelf);
     }
 
+    [Fact]
+    public void The_recorded_walkthrough_picks_up_the_three_tears_and_the_altar_sends_zarnik_home_unlocked()
+    {
+        using var game = GameRunner.Headless(SceneIndex.Level1);
+        var engine = game.Engine;
+        var follow = Enumerable.Range(0, 3).Select(i => FollowTear(engine, i)).ToArray();
+        engine.GetSystem<InputSystem>().StartReplay(InputRecording.Load(DocsRecording("level1-altar.zrec")));
+        var altar = engine.FindObjectOfType<Altarino>()!;
+        Assert.True(game.RunUntil(_ => altar.boolean2, 2400));
+        Assert.All(follow, r => Assert.True(r.Enabled));
+        Assert.False(altar.showText);
+        Assert.Equal(1, engine.Prefs.GetInt("attivalevel2.3"));
+        Assert.True(game.RunUntil(e => e.ActiveSceneIndex == SceneIndex.House, 300));
+    }
+
+    private static string DocsRecording(string name)
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "docs", "recordings", name);
+            if (File.Exists(candidate)) return candidate;
+        }
+        throw new FileNotFoundException($"The recording {name} is not in the source tree above {AppContext.BaseDirectory}.");
+    }
+
     private static SceneObject FindInactive(Engine engine, string name)
         => engine.FindObjectOfType<ActivateLevelsSecondLevel>()!.level2sfera is { } g && g.Name == name ? g : throw new InvalidOperationException(name);
 }
