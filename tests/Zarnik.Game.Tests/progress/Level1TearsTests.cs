@@ -95,7 +95,9 @@ public class Level1TearsTests
         using var game = GameRunner.Headless(SceneIndex.Hub);
         var engine = game.Engine;
         game.Run(2);
-        var globe = engine.Find(HubScene.Level2GlobeName) ?? FindInactive(engine, HubScene.Level2GlobeName);
+        // The hidden globe is out of reach of a search by name; its activator holds it.
+        var globe = engine.FindObjectOfType<ActivateLevelsSecondLevel>()!.level2sfera!;
+        Assert.Equal(HubScene.Level2GlobeName, globe.Name);
         Assert.False(globe.ActiveSelf);
         engine.Prefs.SetInt("attivalevel2.3", key);
         game.Run(2);
@@ -126,7 +128,4 @@ public class Level1TearsTests
         }
         throw new FileNotFoundException($"The recording {name} is not in the source tree above {AppContext.BaseDirectory}.");
     }
-
-    private static SceneObject FindInactive(Engine engine, string name)
-        => engine.FindObjectOfType<ActivateLevelsSecondLevel>()!.level2sfera is { } g && g.Name == name ? g : throw new InvalidOperationException(name);
 }
