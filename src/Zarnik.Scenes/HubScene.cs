@@ -43,8 +43,10 @@ public static class HubScene
         LeafEquipment.Give(b, cast.Zarnik, inHand: true);
         CoreLoopPieces.TotalSign(b, new Vector3(-2.5f, 1.6f, -4f), yaw: 0f);
         CoreLoopPieces.Portal(b, "GloboLivello1", Level1GlobeAt, SceneIndex.Level1, "Level 1");
-        // Level 2's globe waits hidden until its level is unlocked at level 1's altar.
-        CoreLoopPieces.Portal(b, Level2GlobeName, Level2GlobeAt, SceneIndex.Level2, "Level 2").Owner.SetActive(false);
+        // Level 2's globe waits hidden until level 1's altar writes its unlock key.
+        var level2Globe = CoreLoopPieces.Portal(b, Level2GlobeName, Level2GlobeAt, SceneIndex.Level2, "Level 2").Owner;
+        level2Globe.SetActive(false);
+        b.Object("AttivaGloboLivello2").With<ActivateLevelsSecondLevel>(a => a.level2sfera = level2Globe);
         CoreLoopPieces.WhitePortal(b, "GloboCasa", HouseGlobeAt, SceneIndex.House, "House", cast.Ui.WhiteOverlay);
         var registry = CoreLoopPieces.Checkpoints(b);
         CoreLoopPieces.FallVolume(b, "FallDownHub", new Vector3(0f, -10f, 0f), new Vector3(80f, 4f, 80f), registry);

@@ -41,6 +41,7 @@ public static partial class Level1Scene
         CameraZones(b, zarnik, camera);
         Decoration(b, palette);
         PopulateCoreLoop(b);
+        PopulateTears(b);
         PlaceEnemies(b);
     }
 

@@ -78,6 +78,8 @@ public static class LevelInterface
             hint = hint,
         });
 
+        // The tears dissolve from here, so the dissolve outlives the tear that asked for it.
+        canvas.Add(new WaterTearDissolve());
         var effects = canvas.Add(EffectPool(scene));
         var pause = PausePanel.Place(scene, canvas, camera);
         var fader = Fader(scene);

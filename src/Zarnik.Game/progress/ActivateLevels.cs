@@ -1,0 +1,17 @@
+using Zarnik.Host;
+
+namespace Zarnik.Game;
+
+public sealed class ActivateLevels : GlobeActivator
+{
+    /// <summary>Set by an altar activator; kept for the whole run (one value per game thread).</summary>
+    [ThreadStatic] public static bool level3activate;
+
+    static ActivateLevels() => Engine.Created += _ => level3activate = false;
+
+    public SceneObject? level3sfera;
+
+    protected override bool FlagSet => level3activate;
+    protected override string? KeyToRead => PrefKeys.Unlocks[1];
+    protected override SceneObject? Globe => level3sfera;
+}

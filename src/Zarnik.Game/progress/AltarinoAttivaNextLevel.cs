@@ -1,0 +1,7 @@
+namespace Zarnik.Game;
+
+public sealed class AltarinoAttivaNextLevel : AltarActivator
+{
+    protected override string? UnlockKey => PrefKeys.Unlocks[1];
+    protected override void SetGlobeFlag() => ActivateLevels.level3activate = true;
+}
