@@ -128,4 +128,30 @@ public class HitReactionTests
         Assert.False(p.CompanionHit.attivabeaver);
         Assert.True(Vector3.Distance(standing, p.Companion.Transform.Position) < 0.2f);
     }
+
+    [Fact]
+    public void Menu_before_joining_does_nothing_and_pause_after_joining_does_not_summon_again()
+    {
+        var p = Place();
+        using var engine = p.Engine;
+        engine.Script().Press(1, InputActions.Menu, engine.Time.FrameCount + 1);
+        engine.RunFrames(2);
+        Assert.False(p.CompanionHit.summoned || p.CompanionHit.attivabeaver);
+
+        engine.Script().Press(1, InputActions.Pause, engine.Time.FrameCount + 1);
+        engine.RunSeconds(1.4f);
+        Assert.True(p.CompanionHit.summoned);
+        Assert.False(p.CompanionHit.attivabeaver);
+        float joinedAt = p.CompanionHit.summonTime;
+        Assert.True(Vector3.Distance(Rebirth, p.Companion.Transform.Position) < 0.2f, "placed at its rebirth point");
+
+        engine.Script().Press(1, InputActions.Pause, engine.Time.FrameCount + 1);
+        engine.RunFrames(2);
+        Assert.False(p.CompanionHit.attivabeaver);
+        Assert.Equal(joinedAt, p.CompanionHit.summonTime);
+
+        engine.Script().Press(1, InputActions.Menu, engine.Time.FrameCount + 1);
+        engine.RunFrames(2);
+        Assert.True(p.CompanionHit.attivabeaver, "Menu recalls the joined companion");
+    }
 }
