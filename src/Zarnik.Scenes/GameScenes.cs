@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zarnik.Game;
 using Zarnik.Host;
 
@@ -26,6 +27,15 @@ public static class GameScenes
         Placeholder("Level8b"),
     ]);
 
-    // Until a scene is built for real it is an empty, named scene.
-    private static SceneDefinition Placeholder(string name) => new(name, _ => { });
+    // A world that is not built yet says so and sends the player back to the hub, rather than
+    // leaving them in an empty scene with no way out.
+    private static SceneDefinition Placeholder(string name) => new(name, scene =>
+    {
+        var camera = scene.CreateObject("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.Add(new Camera());
+        var canvas = UIBuilder.CreateCanvas(scene, "Notice");
+        UIBuilder.CreateText(canvas.Owner, "Text", "This world is still being made.", new Vector2(0.5f, 0.5f), new Vector2(1600f, 200f), Vector2.Zero, 56);
+        scene.CreateObject("WayBack").Add(new TransizioneACasetta { ScenaCasetta = SceneIndex.Hub });
+    });
 }

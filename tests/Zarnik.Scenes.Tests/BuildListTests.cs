@@ -38,4 +38,13 @@ public class BuildListTests
         Assert.Contains(back.Log, l => l.Level == "info" && l.Message == "Carico il livello 5");
         Assert.Equal([1f, 2f, 3f], back.FindByTag("Probe")!.Position);
     }
+
+    [Theory]
+    [InlineData(SceneIndex.Level2)]
+    [InlineData(SceneIndex.Level8b)]
+    public void A_world_not_built_yet_sends_the_player_back_to_the_hub(int index)
+    {
+        using var run = GameRunner.Headless(index);
+        Assert.True(run.RunUntil(e => e.ActiveSceneIndex == SceneIndex.Hub, 400));
+    }
 }
