@@ -48,12 +48,30 @@ public static class CharacterAnimation
     }
 
     /// <summary>Names the controller's animation clips after the animator's movement states.</summary>
-    public static void SetClips(PlayerMovement c)
+    private static void SetClips(PlayerMovement c)
     {
         c.idleAnimation = new AnimationClip(PoseLibrary.Idle, WrapMode.Loop);
         c.walkAnimation = new AnimationClip(PoseLibrary.Walk, WrapMode.Loop);
         c.runAnimation = new AnimationClip(PoseLibrary.Run, WrapMode.Loop);
         c.jumpPoseAnimation = new AnimationClip(PoseLibrary.Jump);
+    }
+
+    /// <summary>
+    /// What both characters' controllers share: the clips named after the animator's states, the
+    /// land gaits (the water zones put these back on leaving) and the jump sounds.
+    /// </summary>
+    public static void SetUpController(PlayerMovement c, (List<AudioSource> sources, List<AudioClip> clips) sounds, float jumpHeight)
+    {
+        SetClips(c);
+        c.walkSpeed = 4f;
+        c.trotSpeed = 5f;
+        c.runSpeed = 8f;
+        c.walkMaxAnimationSpeed = 1.5f;
+        c.trotMaxAnimationSpeed = 1f;
+        c.runMaxAnimationSpeed = 2f;
+        c.jumpHeight = jumpHeight;
+        c.jumpAudioSources.AddRange(sounds.sources);
+        c.jumpAudioClips.AddRange(sounds.clips);
     }
 
     /// <summary>Sources for the jump sounds on children of the character, and the clips they take turns with.</summary>

@@ -34,18 +34,9 @@ public static class Companion
 
         var controller = o.Add<ThirdPersonControllerPlayer2>(c =>
         {
-            CharacterAnimation.SetClips(c);
-            // The companion's land values: heavier than Zarnik (its water zone restores 40 on leaving).
-            c.walkSpeed = 4f;
-            c.trotSpeed = 5f;
-            c.runSpeed = 8f;
-            c.walkMaxAnimationSpeed = 1.5f;
-            c.trotMaxAnimationSpeed = 1f;
-            c.runMaxAnimationSpeed = 2f;
+            CharacterAnimation.SetUpController(c, sounds, jumpHeight: 1.2f);
+            // Heavier than Zarnik: its water zone restores 40 on leaving.
             c.gravity = 40f;
-            c.jumpHeight = 1.2f;
-            c.jumpAudioSources.AddRange(sounds.sources);
-            c.jumpAudioClips.AddRange(sounds.clips);
         });
         o.With<IceDetection>(d => { d.tpc2 = controller; d.offset = new Vector3(0f, 0.2f, 0f); d.distance = 0.6f; d.whatIsIce = PhysicsWorld.AllLayers; });
         o.With<ColliderGhiaccioAiutante>(g => g.zarnik = companion);

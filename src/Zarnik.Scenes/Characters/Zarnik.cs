@@ -34,20 +34,7 @@ public static class Zarnik
         CharacterAnimation.AddAnimator(zarnik);
         var sounds = CharacterAnimation.AddJumpSounds(b, zarnik, pitch: 1f);
 
-        var controller = o.Add<ThirdPersonController>(c =>
-        {
-            CharacterAnimation.SetClips(c);
-            // Zarnik's own land values (the water zones put these back on leaving).
-            c.walkSpeed = 4f;
-            c.trotSpeed = 5f;
-            c.runSpeed = 8f;
-            c.walkMaxAnimationSpeed = 1.5f;
-            c.trotMaxAnimationSpeed = 1f;
-            c.runMaxAnimationSpeed = 2f;
-            c.jumpHeight = 1.3f;
-            c.jumpAudioSources.AddRange(sounds.sources);
-            c.jumpAudioClips.AddRange(sounds.clips);
-        });
+        var controller = o.Add<ThirdPersonController>(c => CharacterAnimation.SetUpController(c, sounds, jumpHeight: 1.3f));
         o.With<ThirdPersonCamera>();
         o.With<IceDetection>(d => { d.tpc = controller; d.offset = new Vector3(0f, 0.2f, 0f); d.distance = 0.6f; d.whatIsIce = PhysicsWorld.AllLayers; });
         o.With<ColliderGhiaccio>(g => g.zarnik = zarnik);
