@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Zarnik.Host;
+using Zarnik.Host.Core;
+using Zarnik.Host.Scenes;
 
 namespace Zarnik.Benchmarks;
 

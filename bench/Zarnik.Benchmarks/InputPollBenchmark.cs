@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Zarnik.Host;
+using Zarnik.Host.Core;
+using Zarnik.Host.Input;
+using Zarnik.Host.Scenes;
 
 namespace Zarnik.Benchmarks;
 

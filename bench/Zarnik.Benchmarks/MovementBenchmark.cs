@@ -1,9 +1,14 @@
 using System.Numerics;
 using System.Reflection;
 using BenchmarkDotNet.Attributes;
-using Zarnik.Game;
-using Zarnik.Host;
+using Zarnik.Game.Core;
+using Zarnik.Game.Player;
+using Zarnik.Host.Core;
+using Zarnik.Host.Input;
+using Zarnik.Host.Rendering;
+using Zarnik.Host.Scenes;
 using Zarnik.Scenes.Builder;
+using Zarnik.Scenes.Characters;
 
 namespace Zarnik.Benchmarks;
 
@@ -32,7 +37,7 @@ public class MovementBenchmark
             for (int i = 0; i < 60; i++)
                 b.Object("Crate" + i).At(-60 + (i % 10) * 12, 0.5f, -40 + (i / 10) * 16).Box();
             b.Object("Main Camera").Tagged("MainCamera").At(-7, 3, 0).Turned(20, 90, 0).With<Camera>();
-            Zarnik.Scenes.Characters.Zarnik.Place(b, new Vector3(0, 0.1f, 0));
+            ZarnikCharacter.Place(b, new Vector3(0, 0.1f, 0));
             Zarnik.Scenes.Characters.Companion.Place(b, new Vector3(0, 0.1f, 3));
         })]);
         _engine = new Engine(new EngineOptions { BuildList = list });

@@ -1,6 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Zarnik.Host;
+using Zarnik.Host.Core;
+using Zarnik.Host.Physics;
+using Zarnik.Host.Scenes;
 
 namespace Zarnik.Benchmarks;
 

@@ -1,6 +1,9 @@
 using BenchmarkDotNet.Attributes;
-using Zarnik.Game;
-using Zarnik.Host;
+using Zarnik.Game.Core;
+using Zarnik.Game.UI;
+using Zarnik.Host.Core;
+using Zarnik.Host.Scenes;
+using Zarnik.Host.UI;
 
 namespace Zarnik.Benchmarks;
 

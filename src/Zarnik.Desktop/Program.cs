@@ -1,7 +1,7 @@
 using Zarnik.Desktop.App;
 using Zarnik.Desktop.CommandLine;
-using Zarnik.Game;
-using Zarnik.Host;
+using Zarnik.Game.Progress;
+using Zarnik.Host.Prefs;
 
 namespace Zarnik.Desktop;
 

@@ -1,6 +1,12 @@
 using System.Numerics;
-using Zarnik.Game;
-using Zarnik.Host;
+using Zarnik.Game.Combat;
+using Zarnik.Game.Core;
+using Zarnik.Game.Player;
+using Zarnik.Game.Progress;
+using Zarnik.Game.UI;
+using Zarnik.Host.Audio;
+using Zarnik.Host.Core;
+using Zarnik.Host.Rendering;
 using Zarnik.Scenes.Builder;
 
 namespace Zarnik.Scenes;

@@ -1,6 +1,10 @@
 using System.Numerics;
-using Zarnik.Game;
-using Zarnik.Host;
+using Zarnik.Game.Combat;
+using Zarnik.Game.Core;
+using Zarnik.Host.Animation;
+using Zarnik.Host.Audio;
+using Zarnik.Host.Core;
+using Zarnik.Host.Rendering;
 using Zarnik.Scenes.Builder;
 
 namespace Zarnik.Scenes;

@@ -1,4 +1,4 @@
-using Zarnik.Host;
+using Zarnik.Host.Headless;
 
 namespace Zarnik.Scenes;
 

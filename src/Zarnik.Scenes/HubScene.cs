@@ -1,6 +1,8 @@
 using System.Numerics;
-using Zarnik.Game;
-using Zarnik.Host;
+using Zarnik.Game.Core;
+using Zarnik.Game.Progress;
+using Zarnik.Host.Rendering;
+using Zarnik.Host.Scenes;
 using Zarnik.Scenes.Builder;
 
 namespace Zarnik.Scenes;

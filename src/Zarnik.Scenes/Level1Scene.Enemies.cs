@@ -1,5 +1,5 @@
 using System.Numerics;
-using Zarnik.Game;
+using Zarnik.Game.Combat;
 using Zarnik.Scenes.Builder;
 
 namespace Zarnik.Scenes;

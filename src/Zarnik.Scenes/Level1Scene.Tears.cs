@@ -1,6 +1,11 @@
 using System.Numerics;
-using Zarnik.Game;
-using Zarnik.Host;
+using Zarnik.Game.Core;
+using Zarnik.Game.Progress;
+using Zarnik.Game.UI;
+using Zarnik.Host.Audio;
+using Zarnik.Host.Core;
+using Zarnik.Host.Rendering;
+using Zarnik.Host.UI;
 using Zarnik.Scenes.Builder;
 
 namespace Zarnik.Scenes;

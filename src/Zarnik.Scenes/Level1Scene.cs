@@ -1,9 +1,15 @@
 using System.Numerics;
-using Zarnik.Game;
-using Zarnik.Host;
+using Zarnik.Game.Core;
+using Zarnik.Game.Player;
+using Zarnik.Host.Animation;
+using Zarnik.Host.Audio;
+using Zarnik.Host.Core;
+using Zarnik.Host.Maths;
+using Zarnik.Host.Physics;
+using Zarnik.Host.Rendering;
+using Zarnik.Host.Scenes;
 using Zarnik.Scenes.Builder;
 using Zarnik.Scenes.Characters;
-using ZarnikCharacter = Zarnik.Scenes.Characters.Zarnik;
 
 namespace Zarnik.Scenes;
 

@@ -1,6 +1,14 @@
 using System.Numerics;
-using Zarnik.Game;
-using Zarnik.Host;
+using Zarnik.Game.Combat;
+using Zarnik.Game.Core;
+using Zarnik.Game.Progress;
+using Zarnik.Game.UI;
+using Zarnik.Host.Animation;
+using Zarnik.Host.Audio;
+using Zarnik.Host.Core;
+using Zarnik.Host.Rendering;
+using Zarnik.Host.Scenes;
+using Zarnik.Host.UI;
 
 namespace Zarnik.Scenes;
 

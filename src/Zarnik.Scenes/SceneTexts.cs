@@ -1,5 +1,5 @@
-using Zarnik.Game;
-using Zarnik.Host;
+using Zarnik.Game.UI;
+using Zarnik.Host.Scenes;
 
 namespace Zarnik.Scenes;
 

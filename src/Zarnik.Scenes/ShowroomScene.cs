@@ -1,6 +1,12 @@
 using System.Numerics;
-using Zarnik.Game;
-using Zarnik.Host;
+using Zarnik.Game.UI;
+using Zarnik.Host.Audio;
+using Zarnik.Host.Core;
+using Zarnik.Host.Device;
+using Zarnik.Host.Maths;
+using Zarnik.Host.Rendering;
+using Zarnik.Host.Scenes;
+using Zarnik.Host.UI;
 
 namespace Zarnik.Scenes;
 
@@ -93,9 +99,17 @@ public static class ShowroomScene
         sparks.Transform.Rotation = MathX.Euler(-90f, 0f, 0f);
         var ps = sparks.Add(new ParticleSystem
         {
-            EmissionRate = 0f, StartSpeed = 3f, StartLifetime = 1.2f, StartSize = 0.25f, EndSize = 0.05f,
-            StartColor = new Color(1f, 0.85f, 0.3f), EndColor = new Color(1f, 0.3f, 0.1f, 0f), GravityModifier = 0.4f,
-            ConeAngle = 40f, Duration = 3f, MaxParticles = 200,
+            EmissionRate = 0f,
+            StartSpeed = 3f,
+            StartLifetime = 1.2f,
+            StartSize = 0.25f,
+            EndSize = 0.05f,
+            StartColor = new Color(1f, 0.85f, 0.3f),
+            EndColor = new Color(1f, 0.3f, 0.1f, 0f),
+            GravityModifier = 0.4f,
+            ConeAngle = 40f,
+            Duration = 3f,
+            MaxParticles = 200,
         });
         ps.Bursts.Add(new ParticleSystem.Burst(0f, 40));
 

@@ -1,6 +1,9 @@
 using System.Numerics;
-using Zarnik.Game;
-using Zarnik.Host;
+using Zarnik.Game.Core;
+using Zarnik.Game.UI;
+using Zarnik.Host.Core;
+using Zarnik.Host.Rendering;
+using Zarnik.Host.Scenes;
 
 namespace Zarnik.Scenes;
 

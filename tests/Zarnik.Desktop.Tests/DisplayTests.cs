@@ -1,6 +1,7 @@
 using Zarnik.Desktop.Drawing;
 using Zarnik.Desktop.Platform;
-using Zarnik.Host;
+using Zarnik.Host.Device;
+using Zarnik.Host.Prefs;
 
 namespace Zarnik.Desktop.Tests;
 

@@ -39,9 +39,8 @@ internal static class GameProcess
 
     public static string TempFolder()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "zarnik-test-" + Guid.NewGuid().ToString("N")[..8]);
-        Directory.CreateDirectory(dir);
-        return dir;
+        // Left behind on purpose: a failing run's prefs, log and screenshots can be looked at.
+        return Directory.CreateTempSubdirectory("zarnik-test-").FullName;
     }
 
     public static bool OnPath(string program)

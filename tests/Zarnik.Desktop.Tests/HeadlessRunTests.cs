@@ -1,4 +1,4 @@
-using Zarnik.Host;
+using Zarnik.Host.Headless;
 
 namespace Zarnik.Desktop.Tests;
 
@@ -43,7 +43,7 @@ public class RecordingOptionTests
         var recording = Path.Combine(dir, "run.txt");
         var (code, output) = GameProcess.Run(["--headless", "--frames", "30", "--record", recording], withDisplay: false, TimeSpan.FromSeconds(60));
         Assert.True(code == 0, output);
-        Assert.StartsWith(Zarnik.Host.InputRecording.Header, File.ReadAllText(recording));
+        Assert.StartsWith(Zarnik.Host.Input.InputRecording.Header, File.ReadAllText(recording));
 
         (code, output) = GameProcess.Run(["--headless", "--frames", "30", "--replay", recording], withDisplay: false, TimeSpan.FromSeconds(60));
         Assert.True(code == 0, output);

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Zarnik.Desktop.Platform;
-using Zarnik.Host;
+using Zarnik.Host.Core;
+using Zarnik.Host.Input;
+using Zarnik.Host.Scenes;
+using Zarnik.Host.UI;
 
 namespace Zarnik.Desktop.Tests;
 

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Zarnik.Desktop.App;
 using Zarnik.Desktop.Drawing;
-using Zarnik.Host;
+using Zarnik.Host.Core;
+using Zarnik.Host.Rendering;
+using Zarnik.Host.Scenes;
+using Zarnik.Host.UI;
 
 namespace Zarnik.Desktop.Tests;
 

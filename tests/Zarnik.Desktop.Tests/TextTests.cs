@@ -73,8 +73,9 @@ public class FontCoverageTests
     [Fact]
     public void A_missing_font_folder_leaves_no_faces_but_does_not_fail()
     {
+        using var folder = new TempFolder();
         var errors = new List<string>();
-        var fonts = FontLibrary.Open(Path.Combine(Path.GetTempPath(), "zarnik-no-fonts-" + Guid.NewGuid()), errors.Add);
+        var fonts = FontLibrary.Open(Path.Combine(folder.Path, "no-fonts"), errors.Add);
         Assert.Empty(fonts.RegularChain);
         Assert.Equal(4, errors.Count);
         Assert.Null(fonts.Prepare("Start").Faces[0]);

@@ -1,24 +1,13 @@
-using Zarnik.Host;
+using Zarnik.Host.Headless;
 
 namespace Zarnik.Desktop.Tests;
 
 public class WindowReplayTests
 {
-    private static string Walkthrough()
-    {
-        // The repository's level-1 walkthrough, found from the test's output folder upwards.
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var path = Path.Combine(dir.FullName, "tests", "recordings", "level1-walkthrough.rec");
-            if (File.Exists(path)) return path;
-        }
-        throw new FileNotFoundException("tests/recordings/level1-walkthrough.rec");
-    }
-
     [XvfbFact]
     public void A_replay_in_the_window_follows_the_same_path_as_headless()
     {
-        var recording = Walkthrough();
+        var recording = RepoPaths.Recording("level1-walkthrough.zrec");
         var dir = GameProcess.TempFolder();
         string headless = Path.Combine(dir, "headless.json"), window = Path.Combine(dir, "window.json");
         var (code, output) = GameProcess.Run(["--headless", "--scene", "3", "--replay", recording, "--frames", "400", "--state", headless, "--data-dir", Path.Combine(dir, "h")],

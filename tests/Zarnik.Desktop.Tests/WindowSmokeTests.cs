@@ -1,5 +1,6 @@
 using System.Text.Json;
-using Zarnik.Host;
+using Zarnik.Host.Headless;
+using Zarnik.Host.Rendering;
 using Zarnik.Scenes;
 
 namespace Zarnik.Desktop.Tests;

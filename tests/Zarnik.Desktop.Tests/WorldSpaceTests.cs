@@ -1,6 +1,6 @@
 using System.Numerics;
 using Zarnik.Desktop.Drawing;
-using Zarnik.Host;
+using Zarnik.Host.Maths;
 
 namespace Zarnik.Desktop.Tests;
 

@@ -1,4 +1,8 @@
-using Zarnik.Host;
+using Zarnik.Game.Core;
+using Zarnik.Host.Core;
+using Zarnik.Host.Input;
+using Zarnik.Host.Prefs;
+using Zarnik.Host.Scenes;
 
 namespace Zarnik.Game.Tests;
 
@@ -38,15 +42,3 @@ public static class GameFixture
     }
 }
 
-/// <summary>A folder under the system's temporary folder, removed after the test.</summary>
-public sealed class TempFolder : IDisposable
-{
-    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "zarnik-test-" + Guid.NewGuid().ToString("N"));
-
-    public TempFolder() => Directory.CreateDirectory(Path);
-
-    public void Dispose()
-    {
-        try { Directory.Delete(Path, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-    }
-}

@@ -1,5 +1,9 @@
 using System.Numerics;
-using Zarnik.Host;
+using Zarnik.Game.Core;
+using Zarnik.Host.Audio;
+using Zarnik.Host.Core;
+using Zarnik.Host.Physics;
+using Zarnik.Host.Scenes;
 
 namespace Zarnik.Game.Tests;
 

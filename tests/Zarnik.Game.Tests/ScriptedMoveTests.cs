@@ -1,5 +1,10 @@
 using System.Numerics;
-using Zarnik.Host;
+using Zarnik.Game.Core;
+using Zarnik.Game.Player;
+using Zarnik.Host.Core;
+using Zarnik.Host.Maths;
+using Zarnik.Host.Physics;
+using Zarnik.Host.Rendering;
 
 namespace Zarnik.Game.Tests;
 

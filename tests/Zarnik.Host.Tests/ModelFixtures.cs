@@ -1,4 +1,6 @@
 using System.Numerics;
+using Zarnik.Host.Core;
+using Zarnik.Host.Scenes;
 
 namespace Zarnik.Host.Tests;
 

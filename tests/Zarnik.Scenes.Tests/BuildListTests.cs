@@ -1,6 +1,5 @@
-using Zarnik.Game;
-using Zarnik.Host;
-using Zarnik.Scenes;
+using Zarnik.Game.Core;
+using Zarnik.Host.Headless;
 
 namespace Zarnik.Scenes.Tests;
 

@@ -1,6 +1,16 @@
 using System.Numerics;
-using Zarnik.Game;
-using Zarnik.Host;
+using Zarnik.Game.Combat;
+using Zarnik.Game.Core;
+using Zarnik.Game.Player;
+using Zarnik.Game.UI;
+using Zarnik.Host.Animation;
+using Zarnik.Host.Audio;
+using Zarnik.Host.Core;
+using Zarnik.Host.Headless;
+using Zarnik.Host.Input;
+using Zarnik.Host.Maths;
+using Zarnik.Host.Physics;
+using Zarnik.Host.Rendering;
 
 namespace Zarnik.Scenes.Tests;
 
@@ -192,7 +202,7 @@ public class Level1EnemyRecordingTests
     [Fact]
     public void The_picture_recording_walks_up_to_the_near_snail_and_squashes_it_with_the_leaf()
     {
-        var recording = InputRecording.Load(Path.Combine(RepoPaths.Root, "docs", "recordings", "level1-enemy.zrec"));
+        var recording = InputRecording.Load(RepoPaths.Recording("level1-enemy.zrec"));
         using var run = GameRunner.Headless(3);
         run.Engine.GetSystem<InputSystem>().StartReplay(recording);
         var snail = run.Engine.Find("Lumaca1")!.GetComponent<EnemyKilled>()!;

@@ -1,6 +1,9 @@
 using System.Numerics;
-using Zarnik.Game;
-using Zarnik.Host;
+using Zarnik.Game.Core;
+using Zarnik.Game.Player;
+using Zarnik.Host.Input;
+using Zarnik.Host.Logging;
+using Zarnik.Scenes.Characters;
 
 namespace Zarnik.Scenes.Tests;
 
@@ -13,7 +16,7 @@ public class Level1Tests
     [Fact]
     public void The_walkthrough_recording_replays_to_where_it_ended()
     {
-        var recording = InputRecording.Load(RepoPaths.Recording("level1-walkthrough.rec"));
+        var recording = InputRecording.Load(RepoPaths.Recording("level1-walkthrough.zrec"));
         Assert.Contains(recording.Events, e => e.Frame > Level1Walkthrough.Frames - 600);
 
         var journey = Level1Walkthrough.Replay(recording);
@@ -30,7 +33,7 @@ public class Level1Tests
     {
         using var run = GameRunner.Headless(3);
         var again = Level1Walkthrough.Record(run);
-        var committed = InputRecording.Load(RepoPaths.Recording("level1-walkthrough.rec"));
+        var committed = InputRecording.Load(RepoPaths.Recording("level1-walkthrough.zrec"));
         Assert.Equal(committed.ToText(), again.ToText());
     }
 
@@ -74,7 +77,7 @@ public class Level1Tests
         using var run = GameRunner.Headless(3);
         var e = run.Engine;
         var zarnik = e.FindWithTag(Tags.Player)!;
-        Assert.Equal(Scenes.Characters.Zarnik.ObjectName, zarnik.Name);
+        Assert.Equal(ZarnikCharacter.ObjectName, zarnik.Name);
         Assert.NotNull(zarnik.GetComponent<ThirdPersonController>());
         Assert.NotNull(zarnik.GetComponent<ThirdPersonCamera>());
         Assert.NotNull(e.FindWithTag(Tags.Player2)!.GetComponent<ThirdPersonControllerPlayer2>());

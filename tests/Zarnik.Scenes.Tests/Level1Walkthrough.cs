@@ -1,5 +1,6 @@
 using System.Numerics;
-using Zarnik.Host;
+using Zarnik.Host.Headless;
+using Zarnik.Host.Input;
 
 namespace Zarnik.Scenes.Tests;
 
@@ -7,7 +8,7 @@ namespace Zarnik.Scenes.Tests;
 /// A player's way through level 1, steered by where Zarnik is: up the steps and over the gap,
 /// off the ledge, up the slope and off the plateau, along the wall, a run over the ice with a
 /// slide, through the puddle and into the pool. It made the committed recording
-/// (tests/recordings/level1-walkthrough.rec); run <see cref="Record"/> again and save the
+/// (recordings/level1-walkthrough.zrec); run <see cref="Record"/> again and save the
 /// result there when the level's layout changes on purpose.
 /// </summary>
 internal static class Level1Walkthrough
@@ -55,8 +56,8 @@ internal static class Level1Walkthrough
         var input = run.Engine.GetSystem<InputSystem>();
         input.StartReplay(recording);
         var zarnik = run.Engine.FindWithTag("Player")!;
-        var controller = zarnik.GetComponent<Zarnik.Game.ThirdPersonController>()!;
-        var camera = zarnik.GetComponent<Zarnik.Game.ThirdPersonCamera>()!;
+        var controller = zarnik.GetComponent<Zarnik.Game.Player.ThirdPersonController>()!;
+        var camera = zarnik.GetComponent<Zarnik.Game.Player.ThirdPersonCamera>()!;
         bool ice = false, smoothing = false, wading = false;
         int splashes = 0;
         float farthest = 0f;

@@ -1,6 +1,10 @@
-using Zarnik.Game;
-using Zarnik.Host;
-using Zarnik.Scenes;
+using Zarnik.Game.Core;
+using Zarnik.Game.UI;
+using Zarnik.Host.Device;
+using Zarnik.Host.Headless;
+using Zarnik.Host.Logging;
+using Zarnik.Host.Rendering;
+using Zarnik.Host.UI;
 
 namespace Zarnik.Scenes.Tests;
 

@@ -3,8 +3,11 @@ using Zarnik.Desktop.CommandLine;
 using Zarnik.Desktop.Drawing;
 using Zarnik.Desktop.Platform;
 using Zarnik.Desktop.Text;
-using Zarnik.Host;
-using Zarnik.Scenes;
+using Zarnik.Host.Core;
+using Zarnik.Host.Device;
+using Zarnik.Host.Input;
+using Zarnik.Host.Rendering;
+using Zarnik.Host.UI;
 
 namespace Zarnik.Desktop.App;
 

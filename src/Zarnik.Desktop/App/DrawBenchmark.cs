@@ -5,9 +5,12 @@ using Zarnik.Desktop.CommandLine;
 using Zarnik.Desktop.Drawing;
 using Zarnik.Desktop.Platform;
 using Zarnik.Desktop.Text;
-using Zarnik.Host;
-using HostColor = Zarnik.Host.Color;
+using Zarnik.Host.Core;
+using Zarnik.Host.Rendering;
+using Zarnik.Host.Scenes;
+using Zarnik.Host.UI;
 using Color = Raylib_cs.Color;
+using HostColor = Zarnik.Host.Rendering.Color;
 
 namespace Zarnik.Desktop.App;
 
@@ -125,7 +128,7 @@ public static class DrawBenchmark
             obj.Transform.Position = pos;
             obj.Transform.LocalScale = size;
             var r = obj.Add(new Renderer { Mesh = MeshKind.Box });
-            r.SharedMaterial = new Zarnik.Host.Material(obj.Name, HostColor.FromVector4(color)) { Mode = transparent ? RenderMode.Transparent : RenderMode.Opaque };
+            r.SharedMaterial = new Zarnik.Host.Rendering.Material(obj.Name, HostColor.FromVector4(color)) { Mode = transparent ? RenderMode.Transparent : RenderMode.Opaque };
         }
         var canvas = UIBuilder.CreateCanvas(scene, "Canvas", Width, Height);
         var top = new Vector2(0f, 1f);

@@ -1,5 +1,5 @@
 using Zarnik.Desktop.CommandLine;
-using Zarnik.Host;
+using Zarnik.Host.Headless;
 using Zarnik.Scenes;
 
 namespace Zarnik.Desktop.App;

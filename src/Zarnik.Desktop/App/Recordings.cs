@@ -1,5 +1,7 @@
 using Zarnik.Desktop.CommandLine;
-using Zarnik.Host;
+using Zarnik.Host.Core;
+using Zarnik.Host.Input;
+using Zarnik.Host.Logging;
 
 namespace Zarnik.Desktop.App;
 

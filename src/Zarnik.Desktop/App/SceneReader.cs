@@ -1,7 +1,10 @@
 using System.Numerics;
 using System.Text.RegularExpressions;
 using Zarnik.Desktop.Drawing;
-using Zarnik.Host;
+using Zarnik.Host.Core;
+using Zarnik.Host.Maths;
+using Zarnik.Host.Rendering;
+using Zarnik.Host.UI;
 
 namespace Zarnik.Desktop.App;
 

@@ -1,5 +1,5 @@
 using Zarnik.Desktop.CommandLine;
-using Zarnik.Host;
+using Zarnik.Host.Core;
 
 namespace Zarnik.Desktop.App;
 

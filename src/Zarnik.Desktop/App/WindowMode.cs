@@ -1,9 +1,8 @@
-using Raylib_cs;
 using Zarnik.Desktop.CommandLine;
-using Zarnik.Desktop.Drawing;
 using Zarnik.Desktop.Platform;
-using Zarnik.Desktop.Text;
-using Zarnik.Host;
+using Zarnik.Host.Core;
+using Zarnik.Host.Headless;
+using Zarnik.Host.Prefs;
 using Zarnik.Scenes;
 
 namespace Zarnik.Desktop.App;

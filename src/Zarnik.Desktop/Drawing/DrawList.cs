@@ -16,9 +16,9 @@ public struct MeshDraw
     public Vector4 Color;
     public TexturePattern Texture;
     /// <summary>A picture made by the game; drawn instead of <see cref="Texture"/> when set.</summary>
-    public Zarnik.Host.Texture? Picture;
+    public Zarnik.Host.Rendering.Texture? Picture;
     /// <summary>The vertices when <see cref="Shape"/> is <see cref="MeshShape.Custom"/>.</summary>
-    public Zarnik.Host.Mesh? CustomMesh;
+    public Zarnik.Host.Rendering.Mesh? CustomMesh;
     /// <summary>Transparent surfaces draw by ascending order first, then back to front.</summary>
     public int SortingOrder;
     public bool Additive;

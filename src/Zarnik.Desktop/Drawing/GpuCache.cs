@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using HostMesh = Zarnik.Host.Mesh;
-using HostTexture = Zarnik.Host.Texture;
+using HostMesh = Zarnik.Host.Rendering.Mesh;
+using HostTexture = Zarnik.Host.Rendering.Texture;
 
 namespace Zarnik.Desktop.Drawing;
 

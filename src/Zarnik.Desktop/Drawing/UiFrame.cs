@@ -12,7 +12,7 @@ public struct UiCommand
     public Vector4 Rect;
     public Vector4 Color;
     /// <summary>An image's picture, drawn tinted by <see cref="Color"/>; null for a plain rectangle.</summary>
-    public Zarnik.Host.Texture? Picture;
+    public Zarnik.Host.Rendering.Texture? Picture;
     /// <summary>The part of the picture shown, as fractions (left, top, width, height).</summary>
     public Vector4 Source;
     public string? Text;

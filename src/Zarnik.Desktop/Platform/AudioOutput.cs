@@ -22,9 +22,9 @@ public sealed class AudioOutput : IDisposable
     private Sound.AudioPlayback? _playback;
 
     /// <summary>After each frame: that frame's sound goes to the device (nothing at all without one).</summary>
-    public void AfterFrame(Zarnik.Host.Engine engine)
+    public void AfterFrame(Zarnik.Host.Core.Engine engine)
     {
-        if (!Ready || engine.FindSystem<Zarnik.Host.AudioSystem>() is not { } audio) return;
+        if (!Ready || engine.FindSystem<Zarnik.Host.Audio.AudioSystem>() is not { } audio) return;
         _playback ??= new Sound.AudioPlayback();
         _playback.AfterFrame(audio, engine.Time.UnscaledDeltaTime);
     }

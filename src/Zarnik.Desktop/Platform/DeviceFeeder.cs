@@ -1,9 +1,9 @@
 using Raylib_cs;
-using Zarnik.Host;
-using HostKey = Zarnik.Host.Key;
-using HostMouseButton = Zarnik.Host.MouseButton;
-using HostPadButton = Zarnik.Host.GamepadButton;
-using HostPadAxis = Zarnik.Host.GamepadAxis;
+using Zarnik.Host.Input;
+using HostKey = Zarnik.Host.Input.Key;
+using HostMouseButton = Zarnik.Host.Input.MouseButton;
+using HostPadAxis = Zarnik.Host.Input.GamepadAxis;
+using HostPadButton = Zarnik.Host.Input.GamepadButton;
 
 namespace Zarnik.Desktop.Platform;
 

@@ -1,5 +1,6 @@
 using Raylib_cs;
-using Zarnik.Host;
+using Zarnik.Host.Device;
+using Zarnik.Host.Prefs;
 
 namespace Zarnik.Desktop.Platform;
 

@@ -1,4 +1,7 @@
-using Zarnik.Host;
+using Zarnik.Host.Core;
+using Zarnik.Host.Input;
+using Zarnik.Host.Rendering;
+using Zarnik.Host.UI;
 
 namespace Zarnik.Desktop.Platform;
 

@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Zarnik.Host;
+using Zarnik.Host.Audio;
 
 namespace Zarnik.Desktop.Sound;
 

@@ -1,4 +1,5 @@
-using Zarnik.Game;
+using Zarnik.Game.UI.Texts;
+using Zarnik.Game.UI;
 
 namespace Zarnik.Desktop.Text;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Zarnik.Host.Maths;
+using Zarnik.Host.Rendering;
 
-namespace Zarnik.Host;
+namespace Zarnik.Host.Animation;
 
 public enum WrapMode
 {

@@ -1,4 +1,6 @@
-namespace Zarnik.Host;
+using Zarnik.Host.Core;
+
+namespace Zarnik.Host.Animation;
 
 /// <summary>Moves the live animators and clip players on after the frame calls and sequences, so behaviours see this frame's states in their late calls.</summary>
 public sealed class AnimationSystem : EngineSystem

@@ -1,4 +1,7 @@
-namespace Zarnik.Host;
+using Zarnik.Host.Core;
+using Zarnik.Host.Maths;
+
+namespace Zarnik.Host.Animation;
 
 /// <summary>What an animator layer is playing: its name, its length in seconds at the speed it plays, and how far it has got (normalised: 1 per pass, growing past 1).</summary>
 public readonly record struct AnimatorStateInfo(string Name, string LayerName, float Length, float ClipLength, float NormalizedTime, float Speed, float SpeedMultiplier, bool Loop)

@@ -1,4 +1,4 @@
-namespace Zarnik.Host;
+namespace Zarnik.Host.Animation;
 
 /// <summary>
 /// A state of an animator layer: a name, a length in seconds at speed 1, whether it loops, its

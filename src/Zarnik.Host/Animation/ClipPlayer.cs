@@ -1,4 +1,7 @@
-namespace Zarnik.Host;
+using Zarnik.Host.Core;
+using Zarnik.Host.Maths;
+
+namespace Zarnik.Host.Animation;
 
 /// <summary>
 /// The playing state of one clip on one player: its time in seconds, its speed (negative plays

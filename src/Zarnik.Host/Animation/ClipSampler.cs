@@ -1,6 +1,10 @@
 using System.Numerics;
+using Zarnik.Host.Core;
+using Zarnik.Host.Maths;
+using Zarnik.Host.Rendering;
+using Zarnik.Host.UI;
 
-namespace Zarnik.Host;
+namespace Zarnik.Host.Animation;
 
 /// <summary>
 /// Blends the curves of several clips, each at its own time and weight, and writes the result

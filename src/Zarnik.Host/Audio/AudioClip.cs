@@ -1,4 +1,4 @@
-namespace Zarnik.Host;
+namespace Zarnik.Host.Audio;
 
 /// <summary>A sound as mono float samples (−1 to 1) at <see cref="SampleRate"/>; made in code, so the same call gives the same samples.</summary>
 public sealed class AudioClip

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Zarnik.Host.Core;
+using Zarnik.Host.Maths;
 
-namespace Zarnik.Host;
+namespace Zarnik.Host.Audio;
 
 /// <summary>
 /// Plays a clip from its object. Headless it keeps the state a mixer needs: clip, volume,

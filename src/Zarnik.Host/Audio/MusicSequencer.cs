@@ -1,4 +1,4 @@
-namespace Zarnik.Host;
+namespace Zarnik.Host.Audio;
 
 /// <summary>One note of a track: the step it starts on, its MIDI pitch, how many steps it lasts, how hard it is struck.</summary>
 public readonly record struct SequencedNote(int Step, int Midi, int Length = 1, float Velocity = 1f);
@@ -56,7 +56,13 @@ public sealed class SequencerTrack
         if (word.Length < 2) throw new FormatException($"'{word}' is not a note: write e.g. C4, F#3 or Bb2.");
         int semitone = char.ToUpperInvariant(word[0]) switch
         {
-            'C' => 0, 'D' => 2, 'E' => 4, 'F' => 5, 'G' => 7, 'A' => 9, 'B' => 11,
+            'C' => 0,
+            'D' => 2,
+            'E' => 4,
+            'F' => 5,
+            'G' => 7,
+            'A' => 9,
+            'B' => 11,
             _ => throw new FormatException($"'{word}' is not a note: write e.g. C4, F#3 or Bb2."),
         };
         int i = 1;

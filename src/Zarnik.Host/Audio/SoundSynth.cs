@@ -1,4 +1,6 @@
-namespace Zarnik.Host;
+using Zarnik.Host.Maths;
+
+namespace Zarnik.Host.Audio;
 
 public enum Waveform { Sine, Square, Triangle, Saw, Noise }
 

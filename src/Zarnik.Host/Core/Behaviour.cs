@@ -1,6 +1,8 @@
 using System.Collections;
+using Zarnik.Host.Logging;
+using Zarnik.Host.Prefs;
 
-namespace Zarnik.Host;
+namespace Zarnik.Host.Core;
 
 /// <summary>
 /// Game code attached to a scene object. The host calls the virtual moments below in the

@@ -1,8 +1,8 @@
-using System.Collections;
 using System.Collections.Concurrent;
+using System.Collections;
 using System.Reflection;
 
-namespace Zarnik.Host;
+namespace Zarnik.Host.Core;
 
 /// <summary>
 /// Copies an object tree with its components. Fields that point at objects or components

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Zarnik.Host.Physics;
 
-namespace Zarnik.Host;
+namespace Zarnik.Host.Core;
 
 /// <summary>
 /// Base of every collision shape. A live collider has its shapes in the physics world: on a

@@ -1,4 +1,4 @@
-namespace Zarnik.Host;
+namespace Zarnik.Host.Core;
 
 /// <summary>
 /// Anything attached to a scene object. A component is <em>live</em> while its object is active

@@ -1,4 +1,6 @@
-namespace Zarnik.Host;
+using Zarnik.Host.Scenes;
+
+namespace Zarnik.Host.Core;
 
 /// <summary>"Run operation X of this behaviour in N game seconds", with cancel; due calls run after the frame calls.</summary>
 public sealed class DelayedCalls

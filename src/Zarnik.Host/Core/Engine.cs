@@ -1,6 +1,10 @@
 using System.Numerics;
+using Zarnik.Host.Logging;
+using Zarnik.Host.Maths;
+using Zarnik.Host.Prefs;
+using Zarnik.Host.Scenes;
 
-namespace Zarnik.Host;
+namespace Zarnik.Host.Core;
 
 public sealed class EngineOptions
 {

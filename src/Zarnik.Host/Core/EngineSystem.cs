@@ -1,4 +1,6 @@
-namespace Zarnik.Host;
+using Zarnik.Host.Scenes;
+
+namespace Zarnik.Host.Core;
 
 /// <summary>
 /// A host subsystem (input, physics, animation, audio) that takes part in the frame at the

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Zarnik.Host;
+namespace Zarnik.Host.Core;
 
 /// <summary>Where the length of each frame comes from.</summary>
 public interface IFrameClock

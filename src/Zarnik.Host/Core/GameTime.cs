@@ -1,4 +1,4 @@
-namespace Zarnik.Host;
+namespace Zarnik.Host.Core;
 
 /// <summary>
 /// The clocks the behaviours read. Game time runs at the time scale and stands still at 0;

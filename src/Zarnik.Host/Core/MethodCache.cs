@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Zarnik.Host;
+namespace Zarnik.Host.Core;
 
 /// <summary>Finds a behaviour's operation by name, once per type and name.</summary>
 internal static class MethodCache

@@ -1,4 +1,6 @@
-namespace Zarnik.Host;
+using Zarnik.Host.Scenes;
+
+namespace Zarnik.Host.Core;
 
 /// <summary>
 /// A named node of a scene: tag, layer, activation, a transform and its components.

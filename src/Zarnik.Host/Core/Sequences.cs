@@ -1,6 +1,7 @@
 using System.Collections;
+using Zarnik.Host.Scenes;
 
-namespace Zarnik.Host;
+namespace Zarnik.Host.Core;
 
 /// <summary>Yielded by a timed sequence: resume after this many seconds of game time (stands still while paused).</summary>
 public sealed class WaitSeconds(float seconds)

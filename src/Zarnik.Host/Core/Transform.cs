@@ -1,6 +1,7 @@
 using System.Numerics;
+using Zarnik.Host.Maths;
 
-namespace Zarnik.Host;
+namespace Zarnik.Host.Core;
 
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent. Forward is +Z,

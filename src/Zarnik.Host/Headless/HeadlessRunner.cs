@@ -1,4 +1,8 @@
-namespace Zarnik.Host;
+using Zarnik.Host.Core;
+using Zarnik.Host.Prefs;
+using Zarnik.Host.Scenes;
+
+namespace Zarnik.Host.Headless;
 
 public sealed class HeadlessOptions
 {

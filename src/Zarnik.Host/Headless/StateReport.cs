@@ -1,8 +1,10 @@
 using System.Numerics;
-using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json;
+using Zarnik.Host.Core;
+using Zarnik.Host.Logging;
 
-namespace Zarnik.Host;
+namespace Zarnik.Host.Headless;
 
 /// <summary>What a run looks like at one moment: written as JSON at the end of a run and read by tests.</summary>
 public sealed class StateReport

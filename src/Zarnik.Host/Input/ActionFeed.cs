@@ -1,4 +1,4 @@
-namespace Zarnik.Host;
+namespace Zarnik.Host.Input;
 
 /// <summary>
 /// Feeds devices: the window backend, or a scripted source in tests. Called once at the start

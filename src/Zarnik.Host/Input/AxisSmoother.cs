@@ -1,4 +1,6 @@
-namespace Zarnik.Host;
+using Zarnik.Host.Maths;
+
+namespace Zarnik.Host.Input;
 
 /// <summary>
 /// Smooths an axis the way players expect: a value driven by keys or pad buttons glides

@@ -1,6 +1,7 @@
 using System.Text;
+using Zarnik.Host.Logging;
 
-namespace Zarnik.Host;
+namespace Zarnik.Host.Input;
 
 /// <summary>
 /// Keeps an input player's bindings in the preference store under "InputBindings&lt;player&gt;".

@@ -1,4 +1,4 @@
-namespace Zarnik.Host;
+namespace Zarnik.Host.Input;
 
 /// <summary>
 /// The bindings a fresh installation starts with. Input player 0 plays on the left of the
@@ -112,11 +112,11 @@ public static class DefaultBindings
     /// <summary>The host's plain-input buttons. They follow the default keys and pads and are not rebound with the actions.</summary>
     public static IReadOnlyList<PlainButtonBinding> PlainButtons { get; } =
     [
-        new(Host.PlainButtons.Jump, 0, [InputBinding.ForKey("", Key.Space), InputBinding.ForPad("", GamepadButton.South)]),
-        new(Host.PlainButtons.StartTastiera, 0, [InputBinding.ForKey("", Key.Enter), InputBinding.ForKey("", Key.KeypadEnter)]),
-        new(Host.PlainButtons.StartPad360, 0, [InputBinding.ForPad("", GamepadButton.Start)]),
-        new(Host.PlainButtons.PadB, 0, [InputBinding.ForPad("", GamepadButton.East)]),
-        new(Host.PlainButtons.Pad2B, 1, [InputBinding.ForPad("", GamepadButton.East), InputBinding.ForKey("", Key.Slash)]),
-        new(Host.PlainButtons.Attacco, 0, [InputBinding.ForKey("", Key.F), InputBinding.ForMouse("", MouseButton.Left)]),
+        new(Input.PlainButtons.Jump, 0, [InputBinding.ForKey("", Key.Space), InputBinding.ForPad("", GamepadButton.South)]),
+        new(Input.PlainButtons.StartTastiera, 0, [InputBinding.ForKey("", Key.Enter), InputBinding.ForKey("", Key.KeypadEnter)]),
+        new(Input.PlainButtons.StartPad360, 0, [InputBinding.ForPad("", GamepadButton.Start)]),
+        new(Input.PlainButtons.PadB, 0, [InputBinding.ForPad("", GamepadButton.East)]),
+        new(Input.PlainButtons.Pad2B, 1, [InputBinding.ForPad("", GamepadButton.East), InputBinding.ForKey("", Key.Slash)]),
+        new(Input.PlainButtons.Attacco, 0, [InputBinding.ForKey("", Key.F), InputBinding.ForMouse("", MouseButton.Left)]),
     ];
 }

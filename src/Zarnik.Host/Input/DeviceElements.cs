@@ -1,4 +1,4 @@
-namespace Zarnik.Host;
+namespace Zarnik.Host.Input;
 
 /// <summary>
 /// Keyboard keys by their place on a US keyboard. The numbers are the window library's key

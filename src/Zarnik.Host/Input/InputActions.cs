@@ -1,4 +1,4 @@
-namespace Zarnik.Host;
+namespace Zarnik.Host.Input;
 
 public enum ActionKind { Button, Axis }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Zarnik.Host;
+namespace Zarnik.Host.Input;
 
 /// <summary>
 /// The raw devices beneath the input players: one keyboard, one mouse and up to four gamepads.

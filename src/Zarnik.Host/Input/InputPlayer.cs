@@ -1,4 +1,4 @@
-namespace Zarnik.Host;
+namespace Zarnik.Host.Input;
 
 /// <summary>
 /// A numbered input player: its controllers, its input maps and the state of every action in

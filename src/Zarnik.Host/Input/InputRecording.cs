@@ -1,6 +1,7 @@
 using System.Text;
+using Zarnik.Host.Prefs;
 
-namespace Zarnik.Host;
+namespace Zarnik.Host.Input;
 
 public enum InputEventKind { Button, Axis, Controller, PlainButton, Key, PadConnected, PadDisconnected }
 

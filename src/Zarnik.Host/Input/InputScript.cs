@@ -1,4 +1,4 @@
-namespace Zarnik.Host;
+namespace Zarnik.Host.Input;
 
 /// <summary>
 /// Scripted actions for tests, by engine frame (the first frame of a run is 1). Frames are

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Zarnik.Host.Core;
 
-namespace Zarnik.Host;
+namespace Zarnik.Host.Input;
 
 /// <summary>
 /// The input-mapping layer: numbered input players with named actions, the host's plain-input

@@ -1,4 +1,4 @@
-namespace Zarnik.Host;
+namespace Zarnik.Host.Logging;
 
 public enum LogLevel { Info, Warning, Error }
 

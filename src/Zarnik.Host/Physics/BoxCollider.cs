@@ -1,7 +1,8 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Zarnik.Host.Core;
 
-namespace Zarnik.Host;
+namespace Zarnik.Host.Physics;
 
 /// <summary>A box of <see cref="Size"/> (full lengths) around <see cref="Center"/>, turning and scaling with its object.</summary>
 public sealed class BoxCollider : Collider

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Zarnik.Host.Core;
+using Zarnik.Host.Maths;
 
-namespace Zarnik.Host;
+namespace Zarnik.Host.Physics;
 
 /// <summary>
 /// An upright capsule moved by code, not by forces. <see cref="Move"/> sweeps it through the

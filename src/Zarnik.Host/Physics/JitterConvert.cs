@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.LinearMath;
 
-namespace Zarnik.Host;
+namespace Zarnik.Host.Physics;
 
 /// <summary>Between our System.Numerics values and Jitter2's own vector and quaternion types.</summary>
 internal static class JitterConvert

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Zarnik.Host;
+namespace Zarnik.Host.Physics;
 
 public enum DebugShapeKind { Box, Sphere, Capsule, Triangle }
 

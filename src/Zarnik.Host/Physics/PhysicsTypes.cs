@@ -1,6 +1,7 @@
 using System.Numerics;
+using Zarnik.Host.Core;
 
-namespace Zarnik.Host;
+namespace Zarnik.Host.Physics;
 
 /// <summary>Which sides of the capsule touched something during a <see cref="CharacterController.Move"/>.</summary>
 [Flags]

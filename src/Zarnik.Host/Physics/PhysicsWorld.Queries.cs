@@ -1,9 +1,10 @@
 using System.Numerics;
-using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Collision;
 using Jitter2.LinearMath;
+using Zarnik.Host.Core;
 
-namespace Zarnik.Host;
+namespace Zarnik.Host.Physics;
 
 public sealed partial class PhysicsWorld
 {

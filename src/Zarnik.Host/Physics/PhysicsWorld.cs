@@ -1,11 +1,12 @@
 using System.Numerics;
-using Jitter2;
-using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using Jitter2;
+using Zarnik.Host.Core;
 
-namespace Zarnik.Host;
+namespace Zarnik.Host.Physics;
 
 /// <summary>
 /// The physics of a running game: one Jitter2 world stepped on the frame thread at the host's

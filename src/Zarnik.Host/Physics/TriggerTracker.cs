@@ -1,7 +1,8 @@
-using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Collision;
+using Zarnik.Host.Core;
 
-namespace Zarnik.Host;
+namespace Zarnik.Host.Physics;
 
 /// <summary>
 /// Trigger enter, stay and leave: Jitter2 has no triggers, so after each step every live

@@ -1,4 +1,4 @@
-namespace Zarnik.Host;
+namespace Zarnik.Host.Prefs;
 
 /// <summary>Replaces a file whole: a crash leaves the old file or the new one, never a torn one.</summary>
 public static class AtomicFile

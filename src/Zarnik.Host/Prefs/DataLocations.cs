@@ -1,4 +1,4 @@
-namespace Zarnik.Host;
+namespace Zarnik.Host.Prefs;
 
 /// <summary>
 /// Where the game keeps its files: the preference store under the XDG config folder, the save

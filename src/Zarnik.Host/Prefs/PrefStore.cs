@@ -1,9 +1,10 @@
 using System.Diagnostics;
-using System.Text;
-using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json;
+using System.Text;
+using Zarnik.Host.Logging;
 
-namespace Zarnik.Host;
+namespace Zarnik.Host.Prefs;
 
 /// <summary>
 /// The persistent key-value store of ints, floats and strings. Reads come from memory; writes

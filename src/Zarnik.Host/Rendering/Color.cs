@@ -1,6 +1,7 @@
 using System.Numerics;
+using Zarnik.Host.Maths;
 
-namespace Zarnik.Host;
+namespace Zarnik.Host.Rendering;
 
 /// <summary>A colour with alpha, each channel a float. Channels are not clamped: fades may run past 0 and 1; whoever draws clamps.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Zarnik.Host;
+namespace Zarnik.Host.Rendering;
 
 public enum RenderMode { Opaque, Transparent, Additive }
 

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Zarnik.Host.Core;
+using Zarnik.Host.Maths;
 
-namespace Zarnik.Host;
+namespace Zarnik.Host.Rendering;
 
 public enum ParticleShape { Cone, Sphere }
 

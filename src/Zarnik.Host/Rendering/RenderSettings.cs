@@ -1,7 +1,8 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Zarnik.Host.Scenes;
 
-namespace Zarnik.Host;
+namespace Zarnik.Host.Rendering;
 
 /// <summary>
 /// A scene's sky, light and fog. Each scene has its own, set up by the scene's builder and

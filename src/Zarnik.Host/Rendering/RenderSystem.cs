@@ -1,4 +1,7 @@
-namespace Zarnik.Host;
+using Zarnik.Host.Core;
+using Zarnik.Host.Device;
+
+namespace Zarnik.Host.Rendering;
 
 /// <summary>
 /// Keeps the live render components for the backend to draw and moves trails and particles on

@@ -1,4 +1,6 @@
-namespace Zarnik.Host;
+using Zarnik.Host.Core;
+
+namespace Zarnik.Host.Rendering;
 
 /// <summary>
 /// Draws its object's mesh with its materials while it is live (enabled, object active).

@@ -1,4 +1,6 @@
-namespace Zarnik.Host;
+using Zarnik.Host.Core;
+
+namespace Zarnik.Host.Rendering;
 
 [Flags]
 public enum FontStyle { Normal = 0, Bold = 1, Italic = 2, BoldAndItalic = Bold | Italic }

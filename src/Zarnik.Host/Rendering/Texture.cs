@@ -1,4 +1,6 @@
-namespace Zarnik.Host;
+using Zarnik.Host.Maths;
+
+namespace Zarnik.Host.Rendering;
 
 /// <summary>
 /// A picture made in code: its pixels as RGBA bytes, row by row from the top, and the name of

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Zarnik.Host.Core;
+using Zarnik.Host.Maths;
 
-namespace Zarnik.Host;
+namespace Zarnik.Host.Rendering;
 
 /// <summary>
 /// A ribbon left behind a moving object: while emitting it drops a point whenever the object

@@ -1,4 +1,6 @@
-namespace Zarnik.Host;
+using Zarnik.Host.Core;
+
+namespace Zarnik.Host.Scenes;
 
 /// <summary>One loaded scene: its root objects in order. A scene is built while not live and goes live when it becomes the active scene.</summary>
 public sealed class Scene

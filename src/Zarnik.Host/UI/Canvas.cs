@@ -1,6 +1,10 @@
 using System.Numerics;
+using Zarnik.Host.Core;
+using Zarnik.Host.Device;
+using Zarnik.Host.Maths;
+using Zarnik.Host.Rendering;
 
-namespace Zarnik.Host;
+namespace Zarnik.Host.UI;
 
 /// <summary>
 /// The root of an interface drawn over the screen. Its rectangle covers the screen in canvas

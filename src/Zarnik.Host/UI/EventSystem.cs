@@ -1,6 +1,8 @@
 using System.Numerics;
+using Zarnik.Host.Core;
+using Zarnik.Host.Input;
 
-namespace Zarnik.Host;
+namespace Zarnik.Host.UI;
 
 /// <summary>
 /// The interface's selection: which control is selected, moved by directions, pressed by

@@ -1,4 +1,7 @@
-namespace Zarnik.Host;
+using Zarnik.Host.Core;
+using Zarnik.Host.Rendering;
+
+namespace Zarnik.Host.UI;
 
 /// <summary>Something an interface draws in its rectangle: a text or an image.</summary>
 public abstract class Graphic : Component

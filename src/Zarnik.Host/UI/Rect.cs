@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Zarnik.Host;
+namespace Zarnik.Host.UI;
 
 /// <summary>An axis-aligned rectangle: <see cref="X"/>, <see cref="Y"/> is its lower left corner (y grows upward).</summary>
 public readonly record struct Rect(float X, float Y, float Width, float Height)

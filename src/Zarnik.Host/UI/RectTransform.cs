@@ -1,6 +1,7 @@
 using System.Numerics;
+using Zarnik.Host.Core;
 
-namespace Zarnik.Host;
+namespace Zarnik.Host.UI;
 
 /// <summary>
 /// The rectangle of an interface element, placed inside its parent's rectangle. The anchors

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Zarnik.Host.Core;
+using Zarnik.Host.Logging;
+using Zarnik.Host.Rendering;
 
-namespace Zarnik.Host;
+namespace Zarnik.Host.UI;
 
 public enum MoveDirection { None, Left, Up, Right, Down }
 

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Zarnik.Host.Core;
+using Zarnik.Host.Rendering;
+using Zarnik.Host.Scenes;
 
-namespace Zarnik.Host;
+namespace Zarnik.Host.UI;
 
 /// <summary>Short ways for scene builders to put interface elements together.</summary>
 public static class UIBuilder

@@ -1,4 +1,7 @@
-namespace Zarnik.Host;
+using Zarnik.Host.Core;
+using Zarnik.Host.Input;
+
+namespace Zarnik.Host.UI;
 
 /// <summary>
 /// Drives the interface's selection from the input actions of both players: "UIHorizontal"

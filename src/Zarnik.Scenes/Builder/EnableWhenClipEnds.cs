@@ -1,4 +1,5 @@
-using Zarnik.Host;
+using Zarnik.Host.Animation;
+using Zarnik.Host.Core;
 
 namespace Zarnik.Scenes.Builder;
 

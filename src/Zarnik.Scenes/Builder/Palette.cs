@@ -1,4 +1,4 @@
-using Zarnik.Host;
+using Zarnik.Host.Rendering;
 
 namespace Zarnik.Scenes.Builder;
 

@@ -1,4 +1,4 @@
-using Zarnik.Host;
+using Zarnik.Host.Core;
 
 namespace Zarnik.Scenes.Builder;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
-using Zarnik.Host;
+using Zarnik.Host.Core;
+using Zarnik.Host.Maths;
+using Zarnik.Host.Physics;
+using Zarnik.Host.Rendering;
+using Zarnik.Host.Scenes;
 
 namespace Zarnik.Scenes.Builder;
 

@@ -1,6 +1,7 @@
-using System.Numerics;
-using Zarnik.Game;
-using Zarnik.Host;
+using Zarnik.Game.Player;
+using Zarnik.Host.Animation;
+using Zarnik.Host.Audio;
+using Zarnik.Host.Core;
 using Zarnik.Scenes.Builder;
 
 namespace Zarnik.Scenes.Characters;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Zarnik.Host;
+using Zarnik.Host.Core;
+using Zarnik.Host.Rendering;
 using Zarnik.Scenes.Builder;
 
 namespace Zarnik.Scenes.Characters;

@@ -57,21 +57,21 @@ public static class PoseLibrary
         switch (state)
         {
             case Walk:
-            {
-                // stride grows from a walk (about 0.75) to a trot (1 and more).
-                float k = Math.Clamp(stride, 0.3f, 2f);
-                return new CharacterPose
                 {
-                    BodyBob = 0.02f * k + 0.06f * bounce * k * k,
-                    BodyLean = 4f * k,
-                    LegLeft = 28f * k * s,
-                    LegRight = -28f * k * s,
-                    ArmLeft = -22f * k * s,
-                    ArmRight = 22f * k * s,
-                    HeadTilt = 2f * s,
-                    TailSwing = 12f * s,
-                };
-            }
+                    // stride grows from a walk (about 0.75) to a trot (1 and more).
+                    float k = Math.Clamp(stride, 0.3f, 2f);
+                    return new CharacterPose
+                    {
+                        BodyBob = 0.02f * k + 0.06f * bounce * k * k,
+                        BodyLean = 4f * k,
+                        LegLeft = 28f * k * s,
+                        LegRight = -28f * k * s,
+                        ArmLeft = -22f * k * s,
+                        ArmRight = 22f * k * s,
+                        HeadTilt = 2f * s,
+                        TailSwing = 12f * s,
+                    };
+                }
             case Run:
                 return new CharacterPose
                 {
@@ -86,22 +86,22 @@ public static class PoseLibrary
                     TailSwing = 25f * s,
                 };
             case Jump:
-            {
-                // Up to mid-air the body stretches; later it curls ready to land.
-                float rise = cycle < 0.4f ? 1f : MathF.Max(0f, 1f - (cycle - 0.4f) * 2f);
-                return new CharacterPose
                 {
-                    BodySquash = -0.12f * rise,
-                    BodyLean = -6f * rise,
-                    LegLeft = -35f,
-                    LegRight = -20f,
-                    ArmLeft = -150f * rise - 40f,
-                    ArmRight = -150f * rise - 40f,
-                    ArmSpread = 25f,
-                    HeadTilt = -10f * rise,
-                    TailSwing = 30f,
-                };
-            }
+                    // Up to mid-air the body stretches; later it curls ready to land.
+                    float rise = cycle < 0.4f ? 1f : MathF.Max(0f, 1f - (cycle - 0.4f) * 2f);
+                    return new CharacterPose
+                    {
+                        BodySquash = -0.12f * rise,
+                        BodyLean = -6f * rise,
+                        LegLeft = -35f,
+                        LegRight = -20f,
+                        ArmLeft = -150f * rise - 40f,
+                        ArmRight = -150f * rise - 40f,
+                        ArmSpread = 25f,
+                        HeadTilt = -10f * rise,
+                        TailSwing = 30f,
+                    };
+                }
             default:
                 return new CharacterPose
                 {

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Zarnik.Host;
+using Zarnik.Host.Animation;
+using Zarnik.Host.Core;
+using Zarnik.Host.Maths;
+using Zarnik.Host.Physics;
 
 namespace Zarnik.Scenes.Characters;
 

@@ -1,6 +1,11 @@
 using System.Numerics;
-using Zarnik.Game;
-using Zarnik.Host;
+using Zarnik.Game.Combat;
+using Zarnik.Game.Core;
+using Zarnik.Game.Player;
+using Zarnik.Host.Animation;
+using Zarnik.Host.Core;
+using Zarnik.Host.Physics;
+using Zarnik.Host.Rendering;
 using Zarnik.Scenes.Builder;
 
 namespace Zarnik.Scenes.Characters;

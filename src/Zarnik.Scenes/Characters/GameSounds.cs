@@ -1,4 +1,4 @@
-using Zarnik.Host;
+using Zarnik.Host.Audio;
 
 namespace Zarnik.Scenes.Characters;
 

@@ -1,3 +1,6 @@
+using Zarnik.Host.Animation;
+using Zarnik.Host.Core;
+using Zarnik.Host.UI;
 using static Zarnik.Host.Tests.ModelScene;
 
 namespace Zarnik.Host.Tests.Animation;

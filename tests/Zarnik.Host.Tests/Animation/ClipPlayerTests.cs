@@ -1,4 +1,7 @@
 using System.Numerics;
+using Zarnik.Host.Animation;
+using Zarnik.Host.Core;
+using Zarnik.Host.Rendering;
 using static Zarnik.Host.Tests.ModelScene;
 
 namespace Zarnik.Host.Tests.Animation;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Zarnik.Host.Audio;
+using Zarnik.Host.Core;
 using static Zarnik.Host.Tests.ModelScene;
 
 namespace Zarnik.Host.Tests.Audio;

@@ -1,3 +1,5 @@
+using Zarnik.Host.Audio;
+
 namespace Zarnik.Host.Tests.Audio;
 
 public class SoundSynthTests

@@ -1,4 +1,5 @@
-using Zarnik.Host;
+using Zarnik.Host.Core;
+using Zarnik.Host.Logging;
 
 namespace Zarnik.Host.Tests.Core;
 

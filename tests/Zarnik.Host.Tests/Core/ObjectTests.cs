@@ -1,5 +1,6 @@
 using System.Numerics;
-using Zarnik.Host;
+using Zarnik.Host.Core;
+using Zarnik.Host.Maths;
 
 namespace Zarnik.Host.Tests.Core;
 

@@ -1,5 +1,6 @@
 using System.Collections;
-using Zarnik.Host;
+using Zarnik.Host.Core;
+using Zarnik.Host.Logging;
 
 namespace Zarnik.Host.Tests.Core;
 
@@ -84,7 +85,7 @@ public class SequenceTests
         using var _ = engine;
         w.StartSequence("Frames");
         engine.RunFrames(3);
-        Assert.Equal(["frame 1", "frame 2", "frame 3", ], w.log);
+        Assert.Equal(["frame 1", "frame 2", "frame 3",], w.log);
 
         w.log.Clear();
         w.StartSequence("Outer");

@@ -1,3 +1,6 @@
+using Zarnik.Host.Input;
+using Zarnik.Host.Logging;
+
 namespace Zarnik.Host.Tests.Input;
 
 public class BindingTests

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Zarnik.Host.Input;
+using Zarnik.Host.Logging;
 
 namespace Zarnik.Host.Tests.Input;
 

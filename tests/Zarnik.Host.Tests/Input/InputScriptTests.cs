@@ -1,3 +1,5 @@
+using Zarnik.Host.Input;
+
 namespace Zarnik.Host.Tests.Input;
 
 public class InputScriptTests

@@ -1,3 +1,8 @@
+using Zarnik.Host.Core;
+using Zarnik.Host.Input;
+using Zarnik.Host.Prefs;
+using Zarnik.Host.Scenes;
+
 namespace Zarnik.Host.Tests.Input;
 
 /// <summary>A real engine on one empty scene, and a behaviour that writes down what it reads each frame.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zarnik.Host.Input;
 
 namespace Zarnik.Host.Tests.Input;
 

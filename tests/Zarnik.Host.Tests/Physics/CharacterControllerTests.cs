@@ -1,5 +1,7 @@
 using System.Numerics;
-using Zarnik.Host;
+using Zarnik.Host.Core;
+using Zarnik.Host.Maths;
+using Zarnik.Host.Physics;
 using static Zarnik.Host.Tests.Physics.PhysicsFixture;
 
 namespace Zarnik.Host.Tests.Physics;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Zarnik.Host;
+using Zarnik.Host.Core;
+using Zarnik.Host.Physics;
+using Zarnik.Host.Scenes;
 
 namespace Zarnik.Host.Tests.Physics;
 

@@ -1,4 +1,7 @@
-using Zarnik.Host;
+using Zarnik.Host.Core;
+using Zarnik.Host.Logging;
+using Zarnik.Host.Prefs;
+using Zarnik.Host.Scenes;
 
 namespace Zarnik.Host.Tests.Prefs;
 

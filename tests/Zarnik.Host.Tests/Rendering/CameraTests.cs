@@ -1,4 +1,8 @@
 using System.Numerics;
+using Zarnik.Host.Core;
+using Zarnik.Host.Device;
+using Zarnik.Host.Maths;
+using Zarnik.Host.Rendering;
 using static Zarnik.Host.Tests.ModelScene;
 
 namespace Zarnik.Host.Tests.Rendering;

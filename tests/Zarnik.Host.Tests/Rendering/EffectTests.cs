@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zarnik.Host.Rendering;
 
 namespace Zarnik.Host.Tests.Rendering;
 
@@ -12,7 +13,12 @@ public class EffectTests
         {
             ps = s.CreateObject("Burst").Add(new ParticleSystem
             {
-                PlayOnEnable = false, Looping = false, Duration = 0.5f, EmissionRate = 0f, StartLifetime = 0.25f, StartSpeed = 2f,
+                PlayOnEnable = false,
+                Looping = false,
+                Duration = 0.5f,
+                EmissionRate = 0f,
+                StartLifetime = 0.25f,
+                StartSpeed = 2f,
             });
             ps.Bursts.Add(new ParticleSystem.Burst(0f, 12));
         });

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Zarnik.Host.Core;
+using Zarnik.Host.Rendering;
+using Zarnik.Host.Scenes;
 
 namespace Zarnik.Host.Tests.Rendering;
 

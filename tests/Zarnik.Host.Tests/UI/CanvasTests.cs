@@ -1,4 +1,8 @@
 using System.Numerics;
+using Zarnik.Host.Core;
+using Zarnik.Host.Device;
+using Zarnik.Host.Rendering;
+using Zarnik.Host.UI;
 using static Zarnik.Host.Tests.ModelScene;
 
 namespace Zarnik.Host.Tests.UI;

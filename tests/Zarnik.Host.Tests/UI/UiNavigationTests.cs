@@ -1,5 +1,6 @@
 using System.Numerics;
-using Zarnik.Host;
+using Zarnik.Host.Input;
+using Zarnik.Host.UI;
 
 namespace Zarnik.Host.Tests.UI;
 

@@ -1,7 +1,0 @@
-namespace Zarnik.Game;
-
-/// <summary>Going indoors: the interior camera takes over from the main camera.</summary>
-public sealed class MainCamera2Interno : InteriorCameraSwitch
-{
-    protected override bool ToInterior => true;
-}

@@ -1,7 +1,0 @@
-namespace Zarnik.Game;
-
-/// <summary>Coming back out: the main camera takes over from the interior camera.</summary>
-public sealed class MainCamera2InternoFalse : InteriorCameraSwitch
-{
-    protected override bool ToInterior => false;
-}

@@ -1,7 +1,0 @@
-namespace Zarnik.Game;
-
-public sealed class AltarinoAttivaNextLevel : AltarActivator
-{
-    protected override string? UnlockKey => PrefKeys.Unlocks[1];
-    protected override void SetGlobeFlag() => ActivateLevels.level3activate = true;
-}

@@ -1,7 +1,0 @@
-namespace Zarnik.Game;
-
-public sealed class AltarinoAttivaNextLevel4 : AltarActivator
-{
-    protected override string? UnlockKey => PrefKeys.Unlocks[4];
-    protected override void SetGlobeFlag() => ActivateLevels4.level6activate = true;
-}

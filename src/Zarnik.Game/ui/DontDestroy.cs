@@ -1,9 +1,0 @@
-using Zarnik.Host;
-
-namespace Zarnik.Game;
-
-/// <summary>Keeps its object across scene loads.</summary>
-public sealed class DontDestroy : Behaviour
-{
-    protected override void OnCreated() => Engine.KeepAcrossLoads(Object);
-}

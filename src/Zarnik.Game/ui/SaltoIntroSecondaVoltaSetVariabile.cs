@@ -1,9 +1,0 @@
-using Zarnik.Host;
-
-namespace Zarnik.Game;
-
-/// <summary>Marks the intro as seen when its scene starts.</summary>
-public sealed class SaltoIntroSecondaVoltaSetVariabile : Behaviour
-{
-    protected override void OnStart() => Prefs.SetInt(PrefKeys.IntroSeen, 1);
-}
