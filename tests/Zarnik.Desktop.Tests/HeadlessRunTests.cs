@@ -16,7 +16,7 @@ public class HeadlessRunTests
         Assert.Equal(1, report.Scene); // the splash hands over to the title after 3 s
         Assert.Equal(600, report.Frame);
         Assert.Equal(1f, report.TimeScale);
-        Assert.Equal(4L, Convert.ToInt64(report.Prefs["Language"]!.ToString()));
+        Assert.Equal(4L, Convert.ToInt64(report.Prefs["Language"]!.ToString(), System.Globalization.CultureInfo.InvariantCulture));
         // The preferences were flushed at the end of the run.
         Assert.Contains("\"Language\"", File.ReadAllText(Path.Combine(dir, "prefs.json")));
         Assert.DoesNotContain("screenshot", output, StringComparison.OrdinalIgnoreCase);
@@ -76,7 +76,7 @@ public class StopSignalTests
         var deadline = DateTime.UtcNow.AddSeconds(30);
         while (!File.Exists(Path.Combine(dir, "zarnik.log")) && DateTime.UtcNow < deadline) Thread.Sleep(50);
         Thread.Sleep(300);
-        using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", p.Id.ToString()])) kill.WaitForExit();
+        using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", p.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
         Assert.True(p.WaitForExit(30_000), "the game did not stop on SIGTERM");
         Assert.Equal(0, p.ExitCode);
         Assert.Contains("\"Language\"", File.ReadAllText(Path.Combine(dir, "prefs.json")));

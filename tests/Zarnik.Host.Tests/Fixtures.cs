@@ -19,7 +19,7 @@ internal static class Fixtures
 }
 
 /// <summary>Writes every calling moment it receives into a shared journal.</summary>
-internal class Recorder : Behaviour
+internal sealed class Recorder : Behaviour
 {
     public List<string> journal = new();
     public string label = "R";

@@ -52,7 +52,7 @@ public static class DrawBenchmark
             output.WriteLine($"{Boxes} boxes, {Transparent} transparent objects, an interface canvas, {Width}x{Height}; {Rounds} rounds of {frames} frames each");
             output.WriteLine($"bare raylib loop: {Median(bare):F1} frames/s (median; best {bare.Max():F1})");
             output.WriteLine($"our backend:      {Median(ours):F1} frames/s (median; best {ours.Max():F1})");
-            output.WriteLine($"ratio:            {Median(ratios):F2} median of the rounds (target 0.80); rounds: {string.Join(" ", ratios.Select(r => r.ToString("F2")))}");
+            output.WriteLine($"ratio:            {Median(ratios):F2} median of the rounds (target 0.80); rounds: {string.Join(" ", ratios.Select(r => r.ToString("F2", System.Globalization.CultureInfo.InvariantCulture)))}");
         }
         finally { Raylib.CloseWindow(); }
         return 0;

@@ -7,6 +7,8 @@ namespace Zarnik.Desktop.App;
 /// <summary>Per sample text, the codepoints that would draw as nothing: the proof that every script has its glyphs.</summary>
 public static class GlyphReport
 {
+    private static readonly JsonSerializerOptions s_indented = new() { WriteIndented = true };
+
     /// <summary>
     /// <paramref name="Missing"/>: no loaded atlas has the glyph. <paramref name="Blank"/>: the glyph
     /// is there but drew no pixel (an atlas that lost it, or an empty picture).
@@ -68,6 +70,6 @@ public static class GlyphReport
     {
         var full = Path.GetFullPath(path);
         if (Path.GetDirectoryName(full) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
-        File.WriteAllText(full, JsonSerializer.Serialize(Build(fonts), new JsonSerializerOptions { WriteIndented = true }));
+        File.WriteAllText(full, JsonSerializer.Serialize(Build(fonts), s_indented));
     }
 }

@@ -95,7 +95,7 @@ public static class OptionParser
     private static string Value(IReadOnlyList<string> args, ref int i)
     {
         string name = args[i];
-        if (i + 1 >= args.Count || args[i + 1].StartsWith("--"))
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
             throw new UsageException($"{name} needs a value");
         return args[++i];
     }

@@ -30,7 +30,7 @@ public sealed class Altarino : Behaviour
     public UIImage? background;
 
     public float lifeTime = 3f;
-    public float lifeTime2 = 0f;
+    public float lifeTime2;
     public float lifeTime3 = 7f;
     public bool unlockLevel9;
 

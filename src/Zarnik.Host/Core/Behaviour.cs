@@ -6,7 +6,7 @@ namespace Zarnik.Host.Core;
 
 /// <summary>
 /// Game code attached to a scene object. The host calls the virtual moments below in the
-/// order fixed by <see cref="Engine.RunFrame"/>; a behaviour that is not enabled gets none of
+/// order fixed by <see cref="Engine.RunFrame()"/>; a behaviour that is not enabled gets none of
 /// them and keeps its fields.
 /// </summary>
 public abstract class Behaviour : Component

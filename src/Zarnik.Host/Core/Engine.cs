@@ -20,7 +20,7 @@ public sealed class EngineOptions
 /// <summary>
 /// Runs the game: the active scene, the objects that live across loads, time, sequences,
 /// delayed calls, the preference store, the log and the host systems. Everything happens on
-/// the thread that calls <see cref="RunFrame"/>.
+/// the thread that calls <see cref="RunFrame()"/>.
 /// </summary>
 public sealed class Engine : IDisposable
 {

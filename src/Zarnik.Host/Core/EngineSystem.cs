@@ -4,7 +4,7 @@ namespace Zarnik.Host.Core;
 
 /// <summary>
 /// A host subsystem (input, physics, animation, audio) that takes part in the frame at the
-/// points <see cref="Engine.RunFrame"/> names. Systems are made on first use and called in
+/// points <see cref="Engine.RunFrame()"/> names. Systems are made on first use and called in
 /// ascending <see cref="Order"/>.
 /// </summary>
 public abstract class EngineSystem

@@ -14,6 +14,7 @@ namespace Zarnik.Host.Physics;
 /// trigger events and the queries (rays, overlaps, the character controller's sweeps).
 /// Made on first use by <c>engine.GetSystem&lt;PhysicsWorld&gt;()</c>; colliders fetch it themselves.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "The world is released in Shutdown, which the engine calls when it is disposed.")]
 public sealed partial class PhysicsWorld : EngineSystem
 {
     public const int LayerCount = 32;

@@ -88,7 +88,7 @@ public class BerryCounterTests
         using (var engine = level.Engine)
         {
             engine.RunFrames(3);
-            var messages = engine.Log.Entries.Select(e => e.Message).Where(m => m.StartsWith("Collect ")).ToArray();
+            var messages = engine.Log.Entries.Select(e => e.Message).Where(m => m.StartsWith("Collect ", StringComparison.Ordinal)).ToArray();
             Assert.Equal(["Collect 500 Berries", "Collect 1000 Berries", "Collect 3000 Berries"], messages);
             Assert.True(Hidden(level));
             Assert.Equal(0, level.Ui.Counter.levelCount);

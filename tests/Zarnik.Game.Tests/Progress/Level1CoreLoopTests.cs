@@ -47,8 +47,8 @@ public class Level1CoreLoopTests
         game.Run(start + 200);
         Assert.Equal(Level1Scene.FirstRouteBerries, engine.Prefs.GetInt("punteggiolevel1"));
         var counter = engine.FindWithTag(Tags.BerryCounter)!.GetComponent<BerryCounter>()!;
-        Assert.Equal(Level1Scene.FirstRouteBerries.ToString(), counter.displayText!.Text);
-        Assert.Equal(Level1Scene.FirstRouteBerries.ToString(), engine.Find("PunteggioScritta")!.GetComponent<TextMesh>()!.Text);
+        Assert.Equal(Level1Scene.FirstRouteBerries.ToString(System.Globalization.CultureInfo.InvariantCulture), counter.displayText!.Text);
+        Assert.Equal(Level1Scene.FirstRouteBerries.ToString(System.Globalization.CultureInfo.InvariantCulture), engine.Find("PunteggioScritta")!.GetComponent<TextMesh>()!.Text);
     }
 }
 

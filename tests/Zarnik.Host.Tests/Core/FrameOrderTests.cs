@@ -34,7 +34,7 @@ public class FrameOrderTests
         engine.RunFrame();
         journal.Clear();
         engine.RunFrame();
-        var frames = journal.Where(j => j.EndsWith(".frame")).ToArray();
+        var frames = journal.Where(j => j.EndsWith(".frame", StringComparison.Ordinal)).ToArray();
         Assert.Equal(["a1.frame", "b.frame", "a2.frame"], frames);
     }
 

@@ -95,7 +95,7 @@ internal sealed class PhysicsFixture : IDisposable
         public readonly List<string> calls = new();
 
         public int Count(TriggerPhase phase, string? other = null)
-            => calls.Count(c => c.StartsWith(phase + ":") && (other is null || c == $"{phase}:{other}"));
+            => calls.Count(c => c.StartsWith(phase + ":", StringComparison.Ordinal) && (other is null || c == $"{phase}:{other}"));
 
         protected override void OnTriggerEnter(Collider other) => calls.Add("Enter:" + other.Name);
         protected override void OnTriggerStay(Collider other) => calls.Add("Stay:" + other.Name);
@@ -107,9 +107,9 @@ internal sealed class PhysicsFixture : IDisposable
             bool inside = false;
             foreach (var c in calls)
             {
-                if (!c.EndsWith(":" + other)) continue;
-                if (c.StartsWith("Enter:")) { if (inside) return false; inside = true; }
-                else if (c.StartsWith("Stay:")) { if (!inside) return false; }
+                if (!c.EndsWith(":" + other, StringComparison.Ordinal)) continue;
+                if (c.StartsWith("Enter:", StringComparison.Ordinal)) { if (inside) return false; inside = true; }
+                else if (c.StartsWith("Stay:", StringComparison.Ordinal)) { if (!inside) return false; }
                 else { if (!inside) return false; inside = false; }
             }
             return true;

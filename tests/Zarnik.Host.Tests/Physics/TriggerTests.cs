@@ -32,7 +32,7 @@ public class TriggerTests
     [MemberData(nameof(Cases))]
     public void Enter_stay_and_leave_counts(string scenario, int enters, int leaves, Stays stays, bool mirrored)
     {
-        using var game = Start(s => Build(s, scenario), scenario.StartsWith("fast") ? 1.0 / 30.0 : 1.0 / 60.0);
+        using var game = Start(s => Build(s, scenario), scenario.StartsWith("fast", StringComparison.Ordinal) ? 1.0 / 30.0 : 1.0 / 60.0);
         Act(game, scenario);
         var volume = game.Get<TriggerLog>("Volume");
         Assert.Equal(enters, volume.Count(TriggerPhase.Enter, "Body"));
@@ -41,7 +41,7 @@ public class TriggerTests
         if (stays == Stays.None) Assert.Equal(0, stayCount);
         if (stays == Stays.Some) Assert.True(stayCount > 0, "no stay calls");
         Assert.True(volume.WellFormed("Body"), string.Join(", ", volume.calls));
-        Assert.Equal(volume.calls.Count, volume.calls.Count(c => c.EndsWith(":Body")));
+        Assert.Equal(volume.calls.Count, volume.calls.Count(c => c.EndsWith(":Body", StringComparison.Ordinal)));
         if (!mirrored) return;
         var body = game.Get<TriggerLog>("Body");
         Assert.Equal(volume.calls.Select(c => c.Replace(":Body", "")), body.calls.Select(c => c.Replace(":Volume", "")));
@@ -102,7 +102,7 @@ public class TriggerTests
                 // The body stands in the volume from the start.
                 Floor(s);
                 body = Controller(s, "Body", new Vector3(3f, 0f, 0f));
-                if (scenario.StartsWith("already")) volume.GetComponent<BoxCollider>()!.Enabled = false;
+                if (scenario.StartsWith("already", StringComparison.Ordinal)) volume.GetComponent<BoxCollider>()!.Enabled = false;
                 break;
         }
         body.Add(new TriggerLog());
