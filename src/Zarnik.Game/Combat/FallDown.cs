@@ -55,7 +55,7 @@ public sealed class FallDown : Behaviour
         timer += Time.DeltaTime;
         SetCameraFollows(false);
         if (timer < lifeTime) return;
-        if (checkpointSystem is not null) checkpointSystem.SendMessage(nameof(CheckpointSystem.SpawnAtLastCheckpoint));
+        if (checkpointSystem is not null) checkpointSystem.SendMessage(Messages.SpawnAtLastCheckpoint);
         else if (zarnik is not null) zarnik.Transform.Position = new Vector3(restartx, restarty, restartz);
         SetCameraFollows(true);
         timer = 0f;

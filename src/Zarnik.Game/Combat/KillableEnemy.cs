@@ -73,7 +73,7 @@ public abstract class KillableEnemy : Behaviour
 
     /// <summary>The burst and slow motion of the interface object, where the leaf struck.</summary>
     protected void AskBurst(Collider other) =>
-        Engine.FindWithTag(Tags.BerryCounter)?.SendMessage(nameof(PlayAttackPFX.PlayPFX), other.Owner.Transform.Position);
+        Engine.FindWithTag(Tags.BerryCounter)?.SendMessage(Messages.PlayPFX, other.Owner.Transform.Position);
 
     protected static void SwitchOffBox(SceneObject? target)
     {

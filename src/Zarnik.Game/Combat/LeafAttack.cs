@@ -17,7 +17,7 @@ public sealed class LeafAttack : Behaviour
     public const int AttackLayer = 1;
     public const int HitLayer = 2;
     public const float ShotSpeed = 11f;
-    public const string AttackAction = "Attack";
+    public const string AttackAction = InputActions.Attack;
     public const string AttackSpeedParameter = "attackSpeed";
 
     public SceneObject? projectileYellow;

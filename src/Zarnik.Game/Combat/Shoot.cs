@@ -21,7 +21,7 @@ public sealed class Shoot : Behaviour
     {
         timer += Time.DeltaTime;
         var buttons = Engine.GetSystem<InputSystem>();
-        if (timer >= lifeTime && (buttons.GetPlainButton("Attacco") || buttons.GetPlainButton("PadB")))
+        if (timer >= lifeTime && (buttons.GetPlainButton(PlainButtons.Attacco) || buttons.GetPlainButton(PlainButtons.PadB)))
         {
             var leaf = fogliazarnik?.GetComponent<Renderer>()?.SharedMaterial;
             SceneObject? template = null;

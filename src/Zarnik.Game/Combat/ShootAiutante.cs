@@ -16,7 +16,7 @@ public sealed class ShootAiutante : Behaviour
     protected override void OnFrame()
     {
         timer += Time.DeltaTime;
-        if (timer >= lifeTime && Engine.GetSystem<InputSystem>().GetPlainButton("Pad2B"))
+        if (timer >= lifeTime && Engine.GetSystem<InputSystem>().GetPlainButton(PlainButtons.Pad2B))
         {
             ShotLauncher.Launch(Engine, projectile, Transform, speed, destroybullet);
             timer = 0f;

@@ -31,7 +31,7 @@ public sealed class ZarnikHit : CharacterHitReaction
         assolvenza = Engine.Find(ObjectNames.Assolvenza);
         SetWhiteOverlay(true);
         // Raised far up: the pool then knows the burst is for the player and skips the slow motion.
-        Engine.FindWithTag(Tags.BerryCounter)?.SendMessage(nameof(PlayAttackPFX.PlayPFX),
+        Engine.FindWithTag(Tags.BerryCounter)?.SendMessage(Messages.PlayPFX,
             Transform.Position + new Vector3(0f, PlayAttackPFX.PlayerHitRaise, 0f));
         if (zarnik?.GetComponent<Animator>() is { } animator)
         {
@@ -48,7 +48,7 @@ public sealed class ZarnikHit : CharacterHitReaction
         timer += Time.DeltaTime;
         if (timer < lifeTime) return;
         SetControl(true);
-        if (checkpointSystem is not null) checkpointSystem.SendMessage(nameof(CheckpointSystem.SpawnAtLastCheckpoint));
+        if (checkpointSystem is not null) checkpointSystem.SendMessage(Messages.SpawnAtLastCheckpoint);
         else MoveToRestart();
         zarnik?.GetComponent<Animator>()?.SetLayerWeight(HitLayer, 0f);
         collisione = false;

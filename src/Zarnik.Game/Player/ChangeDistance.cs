@@ -29,7 +29,7 @@ public sealed class ChangeDistance : Behaviour
         float dt = Time.DeltaTime;
 
         curController = input.GetLastActiveController();
-        mousey = input.GetAxis("RV") * -0.3f * ZoomScale(curController?.Name);
+        mousey = input.GetAxis(InputActions.RV) * -0.3f * ZoomScale(curController?.Name);
 
         if (mousey > 0f && tpc.distance >= maxZoomDistance) mousey = 0f;
 

@@ -109,7 +109,7 @@ public abstract class PlayerMovement : Behaviour
         float dt = Time.DeltaTime;
 
         input.EnableAllMaps();
-        if (input.GetButtonDown("Jump")) lastJumpButtonTime = Now;
+        if (input.GetButtonDown(InputActions.Jump)) lastJumpButtonTime = Now;
 
         UpdateSmoothedMovementDirection();
         ApplyGravity();
@@ -128,7 +128,7 @@ public abstract class PlayerMovement : Behaviour
             if (jumping)
             {
                 jumping = false;
-                SendMessage("DidLand");
+                SendMessage(Messages.DidLand);
             }
         }
     }
@@ -142,8 +142,8 @@ public abstract class PlayerMovement : Behaviour
         var forward = CameraForwardOnGround();
         var right = new Vector3(forward.Z, 0f, -forward.X);
 
-        float v = input.GetAxis("Vertical");
-        float h = input.GetAxis("Horizontal");
+        float v = input.GetAxis(InputActions.Vertical);
+        float h = input.GetAxis(InputActions.Horizontal);
         movingBack = v < -0.2f;
         bool wasMoving = isMoving;
         isMoving = MathF.Abs(h) > 0.1f || MathF.Abs(v) > 0.1f;
@@ -167,7 +167,7 @@ public abstract class PlayerMovement : Behaviour
             float targetSpeed = MathF.Min(targetDirection.Length(), 1f);
             MovementState state;
             float chosenSpeed;
-            if (input.GetButton("Run")) { state = MovementState.Running; chosenSpeed = runSpeed; }
+            if (input.GetButton(InputActions.Run)) { state = MovementState.Running; chosenSpeed = runSpeed; }
             else if (Now - trotAfterSeconds > walkTimeStart) { state = MovementState.Trotting; chosenSpeed = trotSpeed; }
             else { state = MovementState.Walking; chosenSpeed = walkSpeed; }
             State = state;
@@ -186,12 +186,12 @@ public abstract class PlayerMovement : Behaviour
     {
         if (jumping && !jumpingReachedApex)
         {
-            if (Rules.CutJumpOnRelease && input is not null && !input.GetButton("Jump") && verticalSpeed <= 10.0f)
+            if (Rules.CutJumpOnRelease && input is not null && !input.GetButton(InputActions.Jump) && verticalSpeed <= 10.0f)
                 verticalSpeed = 0f;
             if (verticalSpeed <= 0f)
             {
                 jumpingReachedApex = true;
-                SendMessage("DidJumpReachApex");
+                SendMessage(Messages.DidJumpReachApex);
             }
         }
 
@@ -209,7 +209,7 @@ public abstract class PlayerMovement : Behaviour
 
         PlayJumpSound();
         verticalSpeed = CalculateJumpVerticalSpeed(jumpHeight);
-        SendMessage("DidJump");
+        SendMessage(Messages.DidJump);
     }
 
     // The first jump after a rest plays clip 0; quick successive jumps pick clips at random
@@ -350,7 +350,7 @@ public abstract class PlayerMovement : Behaviour
     public bool IsMoving()
     {
         if (input is null) return false;
-        return MathF.Abs(input.GetAxisRaw("Vertical")) + MathF.Abs(input.GetAxisRaw("Horizontal")) > 0.5f;
+        return MathF.Abs(input.GetAxisRaw(InputActions.Vertical)) + MathF.Abs(input.GetAxisRaw(InputActions.Horizontal)) > 0.5f;
     }
 }
 

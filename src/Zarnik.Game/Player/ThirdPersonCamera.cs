@@ -105,7 +105,7 @@ public sealed class ThirdPersonCamera : Behaviour
         float currentAngle = cameraTransform.EulerAngles.Y;
         float targetAngle = originalTargetAngle;
 
-        if (input is not null && input.GetButton("Snap")) snap = true;
+        if (input is not null && input.GetButton(InputActions.Snap)) snap = true;
 
         if (snap)
         {

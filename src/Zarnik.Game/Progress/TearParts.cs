@@ -11,8 +11,8 @@ namespace Zarnik.Game.Progress;
 /// </summary>
 internal static class TearParts
 {
-    public const string DissolveTear = "DissolveTear";
-    public const string DissolveTearReversed = "DissolveTearReversed";
+    public const string DissolveTear = Messages.DissolveTear;
+    public const string DissolveTearReversed = Messages.DissolveTearReversed;
 
     public static Renderer? RendererOf(Behaviour who, SceneObject? target, string field)
     {

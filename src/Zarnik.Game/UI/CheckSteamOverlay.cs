@@ -1,3 +1,4 @@
+using Zarnik.Game.Core;
 using Zarnik.Host.Core;
 using Zarnik.Host.Input;
 
@@ -9,7 +10,7 @@ namespace Zarnik.Game.UI;
 /// </summary>
 public sealed class CheckSteamOverlay : Behaviour
 {
-    public const string PauseOperation = "PauseGameA";
+    public const string PauseOperation = Messages.PauseGameA;
 
     public bool justSetTimeScale;
 

@@ -5,7 +5,7 @@ namespace Zarnik.Game.UI;
 /// <summary>The pause opener on the camera object: "Pause" stops game time and shows the pause panel.</summary>
 public sealed class PausaAttiva : PauseSwitch
 {
-    public const string OpenPauseOperation = "OpenPause";
+    public const string OpenPauseOperation = Messages.OpenPause;
 
     protected override string SoundName => ObjectNames.SoundPause;
 

@@ -11,8 +11,8 @@ namespace Zarnik.Game.UI;
 /// </summary>
 public sealed class PausaDisattiva : PauseSwitch
 {
-    public const string ClosePauseOperation = "ClosePause";
-    public const string LoadNextSceneOperation = "LoadNextScene";
+    public const string ClosePauseOperation = Messages.ClosePause;
+    public const string LoadNextSceneOperation = Messages.LoadNextScene;
     public const string FadeState = "HubFade";
     /// <summary>Real seconds between "Menu" and the scene change: the pause keeps game time at 0.</summary>
     public const float ExitWait = 0.8f;

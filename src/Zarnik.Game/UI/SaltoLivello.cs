@@ -7,7 +7,7 @@ namespace Zarnik.Game.UI;
 public sealed class SaltoLivello : Behaviour
 {
     public const int FramesToSkip = 200;
-    public static readonly string[] SkipButtons = ["StartTastiera", "StartPad360", "Jump", "PadB"];
+    public static readonly string[] SkipButtons = [PlainButtons.StartTastiera, PlainButtons.StartPad360, PlainButtons.Jump, PlainButtons.PadB];
 
     public int numero;
     public int livello;
