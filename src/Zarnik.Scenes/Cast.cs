@@ -23,7 +23,7 @@ public sealed record Cast(SceneObject Zarnik, SceneObject Companion, SceneObject
     public static Cast Place(SceneBuilder b, Vector3 zarnikAt, Vector3 companionAt, float yaw,
         Vector3 cameraAt, Vector3 cameraTurn, Action<ObjectBuilder>? camera = null)
     {
-        var lens = b.Object("Main Camera").Tagged(Tags.MainCamera).At(cameraAt).Turned(cameraTurn.X, cameraTurn.Y, cameraTurn.Z);
+        var lens = b.Object("Main Camera").Tagged(Tags.MainCamera).At(cameraAt).Turned(cameraTurn);
         lens.With<Camera>(c => c.FieldOfView = 55f).With<AudioListener>();
         var zoom = lens.Add<ChangeDistance>();
         camera?.Invoke(lens);

@@ -81,7 +81,7 @@ public static class HouseScene
         Table(b, p);
         b.Place(Bed(p));
         var cast = Cast.Place(b, ZarnikStart, CompanionStart, yaw: 0f, CameraAt, CameraTurn);
-        var ui = LevelInterface.Place(scene, cast.Zarnik, cast.Camera);
+        var ui = LevelInterface.Place(scene, cast);
         var leaf = LeafEquipment.Give(b, cast.Zarnik, inHand: false);
         LeafEquipment.LyingLeaf(b, LeafAt, leaf);
 

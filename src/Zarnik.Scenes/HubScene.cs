@@ -70,7 +70,7 @@ public static class HubScene
         Weather.Apply(scene);
         b.Place(Ground(p));
         var cast = Cast.Place(b, ZarnikStart, CompanionStart, yaw: 0f, CameraAt, CameraTurn);
-        var ui = LevelInterface.Place(scene, cast.Zarnik, cast.Camera);
+        var ui = LevelInterface.Place(scene, cast);
         LeafEquipment.Give(b, cast.Zarnik, inHand: true);
         CoreLoopPieces.TotalSign(b, TotalSignAt, yaw: 0f);
         Globes(b, ui);

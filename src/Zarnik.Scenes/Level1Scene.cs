@@ -253,7 +253,7 @@ public static class Level1Scene
         IceAndWater(b, p, cast);
         CameraZones(b, cast);
         Decoration(b, p);
-        var ui = LevelInterface.Place(scene, cast.Zarnik, cast.Camera);
+        var ui = LevelInterface.Place(scene, cast);
         var registry = CoreLoop(b, p, cast);
         Tears(b, p, cast, ui);
         EnemyPieces.GiveHitReactions(b, cast, registry);

@@ -127,7 +127,7 @@ public static class TitleScene
 
     private static SceneObject TitleCamera(SceneBuilder b, SceneObject music)
     {
-        var camera = b.Object("Main Camera").Tagged(Tags.MainCamera).At(CameraAt).Turned(CameraTurn.X, CameraTurn.Y, CameraTurn.Z);
+        var camera = b.Object("Main Camera").Tagged(Tags.MainCamera).At(CameraAt).Turned(CameraTurn);
         camera.With<Camera>(c => c.FieldOfView = 55f).With<AudioListener>();
         camera.With<ClipPlayer>(c => { c.PlayAutomatically = false; c.AddClip(SwoopClip()); });
         camera.With<SoundTrackFadeout>(f => { f.soundtrack = music; f.Enabled = false; });

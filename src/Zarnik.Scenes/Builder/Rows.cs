@@ -31,7 +31,7 @@ public sealed record Block(string Name, Vector3 At, Vector3 Size, Material Look,
     public override ObjectBuilder PlaceIn(SceneBuilder b)
     {
         var o = b.Object(Name).At(At);
-        if (Turn != Vector3.Zero) o.Turned(Turn.X, Turn.Y, Turn.Z);
+        if (Turn != Vector3.Zero) o.Turned(Turn);
         o.Sized(Size);
         if (Solid) o.Box();
         return o.Shows(Mesh, Look, Shadow);
