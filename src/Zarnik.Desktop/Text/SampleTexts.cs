@@ -13,7 +13,7 @@ public static class SampleTexts
     public sealed record Language(int Index, string Name, string DisplayName, string[] Samples);
 
     private static readonly string[][,] s_tables =
-        [StartMenuTexts.Build(), PauseMenuTexts.Build(), CreditsTexts.Build(), GameplayTexts.Build()];
+        [StartMenuTexts.Build(), PauseMenuTexts.Build(), CreditsTexts.Build(), GameplayTexts.Build(), PowerupTexts.Build()];
 
     /// <summary>The sixteen languages in the order of the "Language" key, each with every cell of its column.</summary>
     public static readonly Language[] Languages = Enumerable.Range(0, GameLanguages.Count)

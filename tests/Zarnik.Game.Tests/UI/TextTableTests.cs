@@ -21,6 +21,7 @@ public class TextTableTests
         { TextCollection.pause, 10 },
         { TextCollection.credits, 9 },
         { TextCollection.gameplay, 7 },
+        { TextCollection.powerups, 7 },
     };
 
     [Theory]
@@ -38,11 +39,11 @@ public class TextTableTests
     }
 
     [Fact]
-    public void The_table_has_848_cells_and_its_english_column_reads_as_the_game_wrote_it()
+    public void The_table_has_960_cells_and_its_english_column_reads_as_the_game_wrote_it()
     {
         var (engine, manager) = WithManager();
         using var _ = engine;
-        Assert.Equal(848, Enum.GetValues<TextCollection>().Sum(c => manager.Table(c)!.Length));
+        Assert.Equal(960, Enum.GetValues<TextCollection>().Sum(c => manager.Table(c)!.Length));
         Assert.Equal("Very High", manager.startMenuTexts[15, 0]);
         Assert.Equal("This game uses an auto-save feature", manager.startMenuTexts[25, 0]);
         Assert.Equal("Anti-Aliasing", manager.startMenuTexts[26, 0]);
@@ -106,7 +107,7 @@ public class TextTableTests
         { TextCollection.pause, 10, 0, "OUT OF ARRAY" },
         { TextCollection.startMenu, 27, 5, "OUT OF ARRAY" },
         { TextCollection.gameplay, -1, 0, "OUT OF ARRAY" },
-        { (TextCollection)4, 0, 0, "OUT OF ARRAY" },
+        { (TextCollection)5, 0, 0, "OUT OF ARRAY" },
         { (TextCollection)(-1), 3, 11, "OUT OF ARRAY" },
         // A damaged stored language reads as English.
         { TextCollection.startMenu, 2, 16, "Options" },
