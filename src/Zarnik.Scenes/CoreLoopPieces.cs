@@ -96,7 +96,8 @@ public static class CoreLoopPieces
         var sign = b.Object("CartelloBacche").At(at).Turned(0f, yaw, 0f);
         sign.Child("Palo", p => p.At(0f, -0.9f, 0.05f).Sized(0.15f, 1.8f, 0.15f).Shows(MeshKind.Box, Sign));
         sign.Child("Tavola", p => p.At(0f, 0f, 0.05f).Sized(1.6f, 0.8f, 0.08f).Shows(MeshKind.Box, Sign));
-        var text = b.Object("PunteggioScritta", sign.Target).At(0f, 0f, -0.05f).Turned(0f, 180f, 0f);
+        // A text mesh reads from local −Z, the side the sign shows: turned round it would read mirrored.
+        var text = b.Object("PunteggioScritta", sign.Target).At(0f, 0f, -0.05f);
         text.With<TextMesh>(t => { t.Text = "0"; t.FontSize = 50; t.CharacterSize = 0.1f; t.Anchor = TextAnchor.MiddleCenter; t.Alignment = 0; t.Color = new Color(1f, 0.92f, 0.7f); });
         sign.With<GetPunteggioScritta>(g => g.punteggioscritta = text.Target);
         return sign.Target;

@@ -10,18 +10,18 @@ using Zarnik.Scenes.Builder;
 namespace Zarnik.Scenes;
 
 /// <summary>What stands at an enemy's spot: the kinds <see cref="EnemyPieces.Place"/> knows.</summary>
-public enum EnemyKind { Snail, Mushroom, Cub, Bush }
+public enum EnemyKind { Snail, Mushroom, Cub, Bush, Beetle, Rock, Worm }
 
 /// <summary>One row of a scene's enemy table; <paramref name="Size"/> is a bush's size.</summary>
 public sealed record EnemySpot(EnemyKind Kind, string Name, Vector3 At, float Yaw = 0f, float Size = 1f);
 
 /// <summary>
 /// The placed pieces of combat that levels share: the characters' hit reactions, killable
-/// enemies (a snail and a little mushroom), the friendly cub that a leaf offends and the bush
-/// that rustles. Every enemy has a leaf volume on its root and a smaller box tagged "Enemy"
-/// that hurts whoever touches it.
+/// enemies (a snail and a little mushroom; a beetle, a rock and a worm in EnemyPieces.Critters),
+/// the friendly cub that a leaf offends and the bush that rustles. Every enemy has a leaf volume
+/// on its root and a smaller box tagged "Enemy" that hurts whoever touches it.
 /// </summary>
-public static class EnemyPieces
+public static partial class EnemyPieces
 {
     private static readonly Material Shell = new("LumacaGuscio", new Color(0.62f, 0.3f, 0.55f));
     private static readonly Material SnailSkin = new("LumacaPelle", new Color(0.72f, 0.85f, 0.35f));
@@ -47,6 +47,9 @@ public static class EnemyPieces
                 case EnemyKind.Mushroom: Mushroom(b, spot.Name, spot.At); break;
                 case EnemyKind.Cub: Cub(b, spot.Name, spot.At, spot.Yaw); break;
                 case EnemyKind.Bush: Bush(b, spot.Name, spot.At, spot.Size); break;
+                case EnemyKind.Beetle: Beetle(b, spot.Name, spot.At, spot.Yaw); break;
+                case EnemyKind.Rock: Rock(b, spot.Name, spot.At, spot.Yaw); break;
+                case EnemyKind.Worm: Worm(b, spot.Name, spot.At, spot.Yaw); break;
                 default: throw new ArgumentOutOfRangeException(nameof(spots), spot.Kind, "no piece for this kind");
             }
         }

@@ -10,7 +10,8 @@ namespace Zarnik.Scenes;
 /// <summary>
 /// Scene 2, Zarnik's house (a hub): reaching it marks the intro as seen. The leaf lies on the
 /// floor by the table; with it in hand, a swing at a globe opens it: one globe to level 1, a
-/// white one to the hub.
+/// white one to the hub. His backpack lies by the bed, and the scarf hangs on a stand until
+/// enough berries have been gathered.
 /// </summary>
 public static class HouseScene
 {
@@ -55,6 +56,12 @@ public static class HouseScene
     ];
 
     public static readonly Vector3 LeafAt = new(0f, 0f, -1.5f);
+
+    // ---- Zarnik's backpack on the floor by the bed, the scarf on a stand by the table ----
+    public static readonly Vector3 BackpackAt = new(-2.8f, 0f, -1.2f);
+    public static readonly Vector3 ScarfStandAt = new(5.8f, 0f, 1.6f);
+    /// <summary>The berries the scarf asks for; the house looks at the total as it opens.</summary>
+    public const int ScarfBerries = 20;
     private static readonly Vector3 TotalSignAt = new(-4.5f, 1.6f, -3f);
 
     // ---- the globes ----
@@ -84,6 +91,7 @@ public static class HouseScene
         var ui = LevelInterface.Place(scene, cast);
         var leaf = LeafEquipment.Give(b, cast.Zarnik, inHand: false);
         LeafEquipment.LyingLeaf(b, LeafAt, leaf);
+        Equipment(b, cast, ui, leaf);
 
         b.Object("SegnaIntroVista").With<SaltoIntroSecondaVoltaSetVariabile>();
         CoreLoopPieces.TotalSign(b, TotalSignAt, yaw: 0f);
@@ -91,6 +99,14 @@ public static class HouseScene
         CoreLoopPieces.WhitePortal(b, HubGlobe, ui.WhiteOverlay);
         var registry = CoreLoopPieces.Checkpoints(b, cast);
         CoreLoopPieces.FallVolumes(b, Falls, registry);
+    }
+
+    /// <summary>The backpack and the scarf to pick up, and the notice of what was taken.</summary>
+    private static void Equipment(SceneBuilder b, Cast cast, LevelInterface.Parts ui, LeafEquipment.Parts leaf)
+    {
+        PowerupPieces.BackpackPickup(b, BackpackAt, yaw: 20f, cast.Zarnik);
+        PowerupPieces.ScarfStand(b, ScarfStandAt, yaw: 45f, ScarfBerries, cast.Zarnik);
+        PowerupPieces.Notice(ui, cast.Zarnik, leaf);
     }
 
     private static void Table(SceneBuilder b, Paints p)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zarnik.Game.Combat;
 using Zarnik.Game.Core;
 using Zarnik.Game.Progress;
 using Zarnik.Host.Rendering;
@@ -9,7 +10,8 @@ namespace Zarnik.Scenes;
 
 /// <summary>
 /// Scene 4, the hub the levels return to: a round plaza of portal globes. A leaf hit opens a
-/// globe: level 1, level 2 (hidden until unlocked), and a white globe back to the house.
+/// globe: level 1, level 2 (hidden until unlocked), and a white globe back to the house. West of
+/// the plaza stand the leaf power-ups behind their berry gates, east of it a training corner.
 /// </summary>
 public static class HubScene
 {
@@ -61,6 +63,26 @@ public static class HubScene
         new("FallDownHub", new(0f, -10f, 0f), new(80f, 4f, 80f)),
     ];
 
+    // ---- the leaf power-ups, west of the plaza, each behind a berry gate facing the plaza ----
+    public static readonly LeafGate[] LeafGates =
+    [
+        new("CancelloFogliaGialla", new(-9.5f, 0f, -1.5f), Kind: 1, Berries: 10, Yaw: -90f),
+        new("CancelloFogliaArancio", new(-9.5f, 0f, 2f), Kind: 2, Berries: 25, Yaw: -90f),
+        new("CancelloFogliaBianca", new(-9.5f, 0f, 5.5f), Kind: 3, Berries: 50, Yaw: -90f),
+    ];
+
+    // ---- the training corner, east of the plaza: a fenced patch open towards it ----
+    public const string TrainingCornerName = "AngoloAllenamento";
+    public static readonly Vector3 TrainingCornerAt = new(13.5f, 0f, 2f);
+    private static readonly Vector2 TrainingCornerSize = new(7f, 10f);
+
+    public static readonly EnemySpot[] TrainingTargets =
+    [
+        new(EnemyKind.Beetle, "Coccinella", new(11.5f, 0f, -0.5f), Yaw: -90f),
+        new(EnemyKind.Rock, "Roccione", new(15f, 0f, 2f), Yaw: -90f),
+        new(EnemyKind.Worm, "Verme", new(11.5f, 0f, 4.5f), Yaw: -90f),
+    ];
+
     // ==== Wiring: the steps that build the hub, each handed what earlier steps placed ============
 
     public static void Build(Scene scene)
@@ -71,11 +93,23 @@ public static class HubScene
         b.Place(Ground(p));
         var cast = Cast.Place(b, ZarnikStart, CompanionStart, yaw: 0f, CameraAt, CameraTurn);
         var ui = LevelInterface.Place(scene, cast);
-        LeafEquipment.Give(b, cast.Zarnik, inHand: true);
+        var leaf = LeafEquipment.Give(b, cast.Zarnik, inHand: true);
         CoreLoopPieces.TotalSign(b, TotalSignAt, yaw: 0f);
         Globes(b, ui);
         var registry = CoreLoopPieces.Checkpoints(b, cast);
         CoreLoopPieces.FallVolumes(b, Falls, registry);
+        Powerups(b, cast, ui, leaf, registry);
+    }
+
+    /// <summary>The gated leaf power-ups, the training corner with its targets, and the notice of what was taken.</summary>
+    private static void Powerups(SceneBuilder b, Cast cast, LevelInterface.Parts ui, LeafEquipment.Parts leaf, CheckpointSystem registry)
+    {
+        PowerupPieces.LeafGates(b, LeafGates, leaf.InHand);
+        PowerupPieces.TrainingCorner(b, TrainingCornerName, TrainingCornerAt, TrainingCornerSize);
+        // The targets hurt: a touch sends a character back, as in a level.
+        EnemyPieces.GiveHitReactions(b, cast, registry);
+        EnemyPieces.Place(b, TrainingTargets);
+        PowerupPieces.Notice(ui, cast.Zarnik, leaf);
     }
 
     private static void Globes(SceneBuilder b, LevelInterface.Parts ui)

@@ -105,7 +105,7 @@ public class EquipmentPickupTests
     private static readonly Material[] Leaves = [new("Foglia"), new("FogliaGialla"), new("FogliaArancio"), new("FogliaBianca")];
 
     /// <summary>
-    /// A leaf pickup of <paramref name="kind"/>, a scarf pickup, the backpack lying in the scene,
+    /// A leaf pickup of one kind, a scarf pickup, the backpack lying in the scene,
     /// and a character with the leaf, the scarf's three parts and the backpack to wear.
     /// </summary>
     private sealed class Room
