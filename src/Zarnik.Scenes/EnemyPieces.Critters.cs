@@ -4,6 +4,7 @@ using Zarnik.Game.Core;
 using Zarnik.Game.Player;
 using Zarnik.Host.Animation;
 using Zarnik.Host.Audio;
+using Zarnik.Host.Core;
 using Zarnik.Host.Rendering;
 using Zarnik.Scenes.Builder;
 
@@ -65,9 +66,10 @@ public static partial class EnemyPieces
 
     /// <summary>
     /// A grumpy boulder with a detection area around it (its own root, named after the rock with
-    /// "Area") and a chase that waits switched off: a leaf hit ends both and crumbles it.
+    /// "Area") and a chase after <paramref name="player"/> that waits switched off: a leaf hit
+    /// ends both and crumbles it.
     /// </summary>
-    public static EnemyKilledRockEnemy Rock(SceneBuilder b, string name, Vector3 at, float yaw)
+    public static EnemyKilledRockEnemy Rock(SceneBuilder b, string name, Vector3 at, float yaw, SceneObject? player)
     {
         var area = b.Object(name + RockAreaSuffix).At(at).Box(trigger: true, size: new Vector3(8f, 3f, 8f), center: new Vector3(0f, 1.5f, 0f));
         var root = b.Object(name).At(at).Turned(0f, yaw, 0f).Box(trigger: true, size: new Vector3(1.8f, 1.8f, 1.8f), center: new Vector3(0f, 0.85f, 0f));
@@ -91,7 +93,7 @@ public static partial class EnemyPieces
                 .Scale("", (0f, Vector3.One), (0.15f, new Vector3(1.2f, 0.8f, 1.2f)), (0.45f, new Vector3(1.5f, 0.15f, 1.5f)))));
         root.With<SmoothAvvicinamento>(s =>
         {
-            s.zarnik = b.Player;
+            s.zarnik = player;
             s.nemicoanimazcorsa = clips.Owner;
             s.ylock = at.Y;
             s.Enabled = false;

@@ -36,8 +36,8 @@ public static partial class EnemyPieces
 
     public const float EnemyLifeTime = 0.8f;
 
-    /// <summary>Every row of an enemy table, in order.</summary>
-    public static void Place(SceneBuilder b, IEnumerable<EnemySpot> spots)
+    /// <summary>Every row of an enemy table, in order; a chasing kind runs after <paramref name="player"/>.</summary>
+    public static void Place(SceneBuilder b, IEnumerable<EnemySpot> spots, SceneObject? player = null)
     {
         foreach (var spot in spots)
         {
@@ -48,7 +48,7 @@ public static partial class EnemyPieces
                 case EnemyKind.Cub: Cub(b, spot.Name, spot.At, spot.Yaw); break;
                 case EnemyKind.Bush: Bush(b, spot.Name, spot.At, spot.Size); break;
                 case EnemyKind.Beetle: Beetle(b, spot.Name, spot.At, spot.Yaw); break;
-                case EnemyKind.Rock: Rock(b, spot.Name, spot.At, spot.Yaw); break;
+                case EnemyKind.Rock: Rock(b, spot.Name, spot.At, spot.Yaw, player); break;
                 case EnemyKind.Worm: Worm(b, spot.Name, spot.At, spot.Yaw); break;
                 default: throw new ArgumentOutOfRangeException(nameof(spots), spot.Kind, "no piece for this kind");
             }

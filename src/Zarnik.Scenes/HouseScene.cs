@@ -57,9 +57,9 @@ public static class HouseScene
 
     public static readonly Vector3 LeafAt = new(0f, 0f, -1.5f);
 
-    // ---- Zarnik's backpack on the floor by the bed, the scarf on a stand by the table ----
+    // ---- Zarnik's backpack on the floor by the bed, the scarf on a stand past the table ----
     public static readonly Vector3 BackpackAt = new(-2.8f, 0f, -1.2f);
-    public static readonly Vector3 ScarfStandAt = new(5.8f, 0f, 1.6f);
+    public static readonly Vector3 ScarfStandAt = new(4.6f, 0f, 2.2f);
     /// <summary>The berries the scarf asks for; the house looks at the total as it opens.</summary>
     public const int ScarfBerries = 20;
     private static readonly Vector3 TotalSignAt = new(-4.5f, 1.6f, -3f);
@@ -89,7 +89,7 @@ public static class HouseScene
         b.Place(Bed(p));
         var cast = Cast.Place(b, ZarnikStart, CompanionStart, yaw: 0f, CameraAt, CameraTurn);
         var ui = LevelInterface.Place(scene, cast);
-        var leaf = LeafEquipment.Give(b, cast.Zarnik, inHand: false);
+        var leaf = LeafEquipment.Give(b, cast, inHand: false);
         LeafEquipment.LyingLeaf(b, LeafAt, leaf);
         Equipment(b, cast, ui, leaf);
 
@@ -105,7 +105,7 @@ public static class HouseScene
     private static void Equipment(SceneBuilder b, Cast cast, LevelInterface.Parts ui, LeafEquipment.Parts leaf)
     {
         PowerupPieces.BackpackPickup(b, BackpackAt, yaw: 20f, cast.Zarnik);
-        PowerupPieces.ScarfStand(b, ScarfStandAt, yaw: 45f, ScarfBerries, cast.Zarnik);
+        PowerupPieces.ScarfStand(b, ScarfStandAt, yaw: 37f, ScarfBerries, cast.Zarnik);
         PowerupPieces.Notice(ui, cast.Zarnik, leaf);
     }
 

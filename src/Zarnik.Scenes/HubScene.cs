@@ -10,8 +10,8 @@ namespace Zarnik.Scenes;
 
 /// <summary>
 /// Scene 4, the hub the levels return to: a round plaza of portal globes. A leaf hit opens a
-/// globe: level 1, level 2 (hidden until unlocked), and a white globe back to the house. West of
-/// the plaza stand the leaf power-ups behind their berry gates, east of it a training corner.
+/// globe: level 1, level 2 (hidden until unlocked), and a white globe back to the house. East of
+/// the plaza stand the leaf power-ups behind their berry gates, north-east of it a training corner.
 /// </summary>
 public static class HubScene
 {
@@ -63,24 +63,26 @@ public static class HubScene
         new("FallDownHub", new(0f, -10f, 0f), new(80f, 4f, 80f)),
     ];
 
-    // ---- the leaf power-ups, west of the plaza, each behind a berry gate facing the plaza ----
+    // ---- the leaf power-ups, east of the plaza, each behind a berry gate facing it ----
+    // The follow camera looks east, north or south but never west: everything a player must
+    // read faces west or south.
     public static readonly LeafGate[] LeafGates =
     [
-        new("CancelloFogliaGialla", new(-9.5f, 0f, -1.5f), Kind: 1, Berries: 10, Yaw: -90f),
-        new("CancelloFogliaArancio", new(-9.5f, 0f, 2f), Kind: 2, Berries: 25, Yaw: -90f),
-        new("CancelloFogliaBianca", new(-9.5f, 0f, 5.5f), Kind: 3, Berries: 50, Yaw: -90f),
+        new("CancelloFogliaGialla", new(10f, 0f, -6.5f), Kind: 1, Berries: 10, Yaw: 90f),
+        new("CancelloFogliaArancio", new(10f, 0f, -3f), Kind: 2, Berries: 25, Yaw: 90f),
+        new("CancelloFogliaBianca", new(10f, 0f, 0.5f), Kind: 3, Berries: 50, Yaw: 90f),
     ];
 
-    // ---- the training corner, east of the plaza: a fenced patch open towards it ----
+    // ---- the training corner, north-east of the plaza: a fenced patch open towards it ----
     public const string TrainingCornerName = "AngoloAllenamento";
-    public static readonly Vector3 TrainingCornerAt = new(13.5f, 0f, 2f);
-    private static readonly Vector2 TrainingCornerSize = new(7f, 10f);
+    public static readonly Vector3 TrainingCornerAt = new(13.5f, 0f, 8.5f);
+    private static readonly Vector2 TrainingCornerSize = new(7f, 8f);
 
     public static readonly EnemySpot[] TrainingTargets =
     [
-        new(EnemyKind.Beetle, "Coccinella", new(11.5f, 0f, -0.5f), Yaw: -90f),
-        new(EnemyKind.Rock, "Roccione", new(15f, 0f, 2f), Yaw: -90f),
-        new(EnemyKind.Worm, "Verme", new(11.5f, 0f, 4.5f), Yaw: -90f),
+        new(EnemyKind.Beetle, "Coccinella", new(11.5f, 0f, 6.5f), Yaw: -90f),
+        new(EnemyKind.Rock, "Roccione", new(15f, 0f, 8.5f), Yaw: -90f),
+        new(EnemyKind.Worm, "Verme", new(11.5f, 0f, 10.5f), Yaw: -90f),
     ];
 
     // ==== Wiring: the steps that build the hub, each handed what earlier steps placed ============
@@ -93,7 +95,7 @@ public static class HubScene
         b.Place(Ground(p));
         var cast = Cast.Place(b, ZarnikStart, CompanionStart, yaw: 0f, CameraAt, CameraTurn);
         var ui = LevelInterface.Place(scene, cast);
-        var leaf = LeafEquipment.Give(b, cast.Zarnik, inHand: true);
+        var leaf = LeafEquipment.Give(b, cast, inHand: true);
         CoreLoopPieces.TotalSign(b, TotalSignAt, yaw: 0f);
         Globes(b, ui);
         var registry = CoreLoopPieces.Checkpoints(b, cast);
@@ -108,7 +110,7 @@ public static class HubScene
         PowerupPieces.TrainingCorner(b, TrainingCornerName, TrainingCornerAt, TrainingCornerSize);
         // The targets hurt: a touch sends a character back, as in a level.
         EnemyPieces.GiveHitReactions(b, cast, registry);
-        EnemyPieces.Place(b, TrainingTargets);
+        EnemyPieces.Place(b, TrainingTargets, cast.Zarnik);
         PowerupPieces.Notice(ui, cast.Zarnik, leaf);
     }
 

@@ -47,12 +47,13 @@ public static class LeafEquipment
     private static readonly Vector3 HeldSize = new(0.16f, 0.04f, 0.5f);
 
     /// <summary>
-    /// Gives Zarnik the leaf, and the companion (when the scene has one) its own. Without
-    /// <paramref name="inHand"/> Zarnik's leaf is hidden and his attack off until he picks the
-    /// leaf up; the companion brings its leaf along.
+    /// Gives Zarnik the leaf, and the companion its own. Without <paramref name="inHand"/>
+    /// Zarnik's leaf is hidden and his attack off until he picks the leaf up; the companion
+    /// brings its leaf along.
     /// </summary>
-    public static Parts Give(SceneBuilder b, SceneObject zarnik, bool inHand)
+    public static Parts Give(SceneBuilder b, Cast cast, bool inHand)
     {
+        var zarnik = cast.Zarnik;
         var shots = new SceneObject?[] { null, Shot("ProiettileGiallo", Yellow), Shot("ProiettileArancio", Orange), Shot("ProiettileBianco", White) };
         var leaf = HeldLeaf(b, zarnik, InHandName, "ArmRight");
         var leafRenderer = leaf.GetComponent<Renderer>()!;
@@ -103,7 +104,7 @@ public static class LeafEquipment
             .Scale(leafPath, (0f, HeldSize), (0.25f, HeldSize * 1.35f), (1.1f, HeldSize)));
         WatchLeafKind(b, zarnik, leaf);
 
-        if (b.Companion is { } companion) ArmCompanion(b, companion, shots);
+        ArmCompanion(b, cast.Companion, shots);
         return new Parts(leaf, attack.Target, leafAttack);
     }
 
@@ -183,30 +184,41 @@ public static class LeafEquipment
         return string.Join('/', names);
     }
 
-    /// <summary>A leaf shot template: a spinning leaf tagged "Bullet" with a trail of its colour, flying without gravity.</summary>
+    /// <summary>
+    /// A leaf shot template tagged "Bullet", flying without gravity: a leaf whirling about its
+    /// line of flight inside a soft glow of its colour, with a trail, so that a shot reads at a
+    /// glance from behind the character as well as from the side.
+    /// </summary>
     private static SceneObject Shot(string name, Material material)
     {
         var shot = new SceneObject(name) { Tag = Tags.Bullet };
         shot.Add(new SphereCollider { Radius = 0.3f, IsTrigger = true });
         shot.Add(new Rigidbody { UseGravity = false });
+        var glow = new Material(name + "Bagliore", material.Color.WithAlpha(0.45f)) { Mode = RenderMode.Additive, Unlit = true };
         shot.Add(new TrailRenderer
         {
-            Time = 0.3f,
-            StartWidth = 0.22f,
+            Time = 0.35f,
+            StartWidth = 0.4f,
             EndWidth = 0f,
             StartColor = material.Color.WithAlpha(0.8f),
             EndColor = material.Color.WithAlpha(0f),
-            Material = new Material(name + "Scia", material.Color.WithAlpha(0.8f)) { Mode = RenderMode.Transparent, Unlit = true },
+            Material = glow,
         });
-        var look = new SceneObject("Foglia");
-        look.Transform.SetParent(shot.Transform, keepWorld: false);
-        look.Transform.LocalScale = new Vector3(0.35f, 0.06f, 0.5f);
-        look.Add(new Renderer { Mesh = MeshKind.Sphere, SharedMaterial = material });
+        Child(shot, "Foglia", new Vector3(0.55f, 0.1f, 0.75f), material);
+        Child(shot, "Bagliore", new Vector3(0.8f, 0.8f, 0.8f), glow);
         var spin = new ClipPlayer();
-        spin.AddClip(new AnimationClip("Gira", WrapMode.Loop).Euler("Foglia", (0f, Vector3.Zero), (0.25f, new Vector3(0f, 180f, 0f)), (0.5f, new Vector3(0f, 360f, 0f))));
+        spin.AddClip(new AnimationClip("Gira", WrapMode.Loop).Euler("Foglia", (0f, Vector3.Zero), (0.2f, new Vector3(0f, 0f, 180f)), (0.4f, new Vector3(0f, 0f, 360f))));
         spin.Clip = spin.States[0].Clip;
         shot.Add(spin);
         return shot;
+    }
+
+    private static void Child(SceneObject parent, string name, Vector3 size, Material material)
+    {
+        var child = new SceneObject(name);
+        child.Transform.SetParent(parent.Transform, keepWorld: false);
+        child.Transform.LocalScale = size;
+        child.Add(new Renderer { Mesh = MeshKind.Sphere, SharedMaterial = material });
     }
 
     /// <summary>The leaf lying at <paramref name="at"/>: Zarnik takes it into the hand, which switches the attack on.</summary>

@@ -237,12 +237,12 @@ public static class PowerupPieces
     // ---- the notice ----
 
     /// <summary>
-    /// The line across the top of the screen that says what Zarnik has just taken, one text per
+    /// The line low across the screen (above the companion hint) that says what Zarnik has just taken, one text per
     /// notice in the player's language; it watches the leaf in his hand and the backpack he wears.
     /// </summary>
     public static PowerupNotice Notice(LevelInterface.Parts ui, SceneObject zarnik, LeafEquipment.Parts leaf)
     {
-        var panel = UIBuilder.CreateImage(ui.Interface, NoticeName, new Vector2(0.5f, 1f), new Vector2(1300f, 96f), new Vector2(0f, -150f), new Color(0.1f, 0.09f, 0.14f, 0.8f));
+        var panel = UIBuilder.CreateImage(ui.Interface, NoticeName, new Vector2(0.5f, 0f), new Vector2(1300f, 96f), new Vector2(0f, 230f), new Color(0.1f, 0.09f, 0.14f, 0.8f));
         var group = panel.Owner.Add(new CanvasGroup { Alpha = 0f, Interactable = false, BlocksRaycasts = false });
         int[] rows = [PowerupTexts.Leaf, PowerupTexts.YellowLeaf, PowerupTexts.OrangeLeaf, PowerupTexts.WhiteLeaf, PowerupTexts.Scarf, PowerupTexts.Backpack];
         var texts = rows.Select(row => UIBuilder.CreateText(panel.Owner, "Testo" + row, "", new Vector2(0.5f, 0.5f), new Vector2(1260f, 90f), Vector2.Zero, fontSize: 40)).ToArray();

@@ -30,8 +30,13 @@ internal static class Play
         return run;
     }
 
-    /// <summary>The side of a thing in the house and the hub that their cameras look from: walking forward heads for it.</summary>
+    /// <summary>
+    /// The side to come from in the house and the hub: the characters start there facing +Z,
+    /// which their controllers keep, so placed south of a thing they face it and walk into it.
+    /// </summary>
     public static readonly Vector3 South = new(0f, 0f, -1f);
+    /// <summary>The same in level 1, whose characters start facing +X.</summary>
+    public static readonly Vector3 West = new(-1f, 0f, 0f);
 
     /// <summary>Puts a character <paramref name="distance"/> from <paramref name="target"/> along <paramref name="from"/>, facing it.</summary>
     public static void Before(HeadlessRunner run, SceneObject character, Vector3 target, Vector3 from, float distance)
@@ -218,7 +223,8 @@ public class HubPowerupTests
         var pool = e.FindWithTag(Tags.BerryCounter)!.GetComponent<PlayAttackPFX>()!;
         var hurting = body.Transform.Find("Colpisce")?.Owner ?? root.Transform.Find("Colpisce")!.Owner;
         var chase = root.GetComponent<SmoothAvvicinamento>();
-        Play.Before(run, zarnik, root.Transform.Position, Play.South, 1.9f);
+        // From inside the fence, just clear of its rail.
+        Play.Before(run, zarnik, root.Transform.Position, Play.South, 1.6f);
         Assert.False(enemy.colpito);
         // As if its detection area had seen Zarnik coming.
         if (chase is not null) chase.Enabled = true;
@@ -254,7 +260,7 @@ public class HubPowerupTests
         using var run = Play.Scene(SceneIndex.Hub);
         var zarnik = run.Engine.FindWithTag(Tags.Player)!;
         var hit = zarnik.GetComponent<ZarnikHit>()!;
-        Play.Before(run, zarnik, run.Engine.Find("Coccinella")!.Transform.Position, Play.South, 2f);
+        Play.Before(run, zarnik, run.Engine.Find("Coccinella")!.Transform.Position, Play.South, 1.6f);
         Play.WalkUntil(run, 0, () => hit.collisione);
         run.RunUntil(_ => !hit.collisione, 120);
         Assert.Equal(HubScene.ZarnikStart, zarnik.Transform.Position);
@@ -358,7 +364,7 @@ public class CompanionAttackTests
         var companion = e.FindWithTag(Tags.Player2)!;
         var snail = e.Find("Lumaca1")!.GetComponent<EnemyKilled>()!;
         var swish = companion.Transform.Find("SuonoAttacco")!.Owner.GetComponent<AudioSource>()!;
-        Play.Before(run, companion, Level1Scene.SnailNear, new Vector3(-1f, 0f, 0f), 1.3f);
+        Play.Before(run, companion, Level1Scene.SnailNear, Play.West, 1.3f);
         Assert.False(companion.GetComponent<ZarnikHitAiutante>()!.collisione);
         Play.Tap(run, Key.Slash, frames: 2);
         bool swished = false;
@@ -369,5 +375,39 @@ public class CompanionAttackTests
         run.RunUntil(_ => !snail.enemy!.ActiveSelf, 60);
         Assert.False(snail.enemy!.ActiveSelf);
         Assert.False(companion.GetComponent<ZarnikHitAiutante>()!.collisione);
+    }
+}
+
+/// <summary>The recordings behind docs/hub-leaf-shot.png and docs/house-scarf.png, replayed headless as the window replays them.</summary>
+public class PowerupRecordingTests
+{
+    private static HeadlessRunner Replay(string file, int scene, int berries)
+    {
+        var run = GameRunner.Headless(scene);
+        run.Engine.Prefs.SetInt(PrefKeys.ScoreKey(1), berries);
+        run.Engine.GetSystem<InputSystem>().StartReplay(InputRecording.Load(RepoPaths.Recording(file)));
+        return run;
+    }
+
+    [Fact]
+    public void The_shot_picture_takes_the_golden_leaf_then_the_orange_one_and_has_an_orange_shot_in_flight()
+    {
+        using var run = Replay("hub-leaf-shot.zrec", SceneIndex.Hub, berries: 50);
+        run.RunUntil(_ => AttivaPowerupAZarnik.fogliaselezionata == 1, 260);
+        Assert.Equal(1, AttivaPowerupAZarnik.fogliaselezionata);
+        run.Run(340 - run.Engine.Time.FrameCount);
+        Assert.Equal(2, AttivaPowerupAZarnik.fogliaselezionata);
+        var shot = Assert.Single(run.Engine.FindAllWithTag(Tags.Bullet), o => o.Transform.Parent is null);
+        Assert.Equal("ProiettileArancio", shot.Name);
+        Assert.Equal(PowerupTexts.OrangeLeaf, run.Engine.FindObjectOfType<PowerupNotice>()!.shown);
+    }
+
+    [Fact]
+    public void The_scarf_picture_walks_to_the_stand_and_zarnik_wears_the_scarf()
+    {
+        using var run = Replay("house-scarf.zrec", SceneIndex.House, berries: HouseScene.ScarfBerries);
+        run.Run(260);
+        Assert.Equal(1, AttivaSciarpaaZarnik.sciarpaattivata);
+        Assert.Equal(PowerupTexts.Scarf, run.Engine.FindObjectOfType<PowerupNotice>()!.shown);
     }
 }
