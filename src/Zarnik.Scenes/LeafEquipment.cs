@@ -75,12 +75,7 @@ public static class LeafEquipment
         var volume = HitVolume(b, attack.Target);
         var leafAttack = attack.Add<LeafAttack>(a =>
         {
-            a.leafCollider = volume;
-            a.leafRenderer = leafRenderer;
-            a.leafMaterial0 = Plain;
-            a.leafMaterial1 = Yellow;
-            a.leafMaterial2 = Orange;
-            a.leafMaterial3 = White;
+            Swing(a, volume, leafRenderer);
             a.projectileYellow = shots[1];
             a.projectileOrange = shots[2];
             a.projectileWhite = shots[3];
@@ -121,12 +116,7 @@ public static class LeafEquipment
         attack.With<LeafAttack>(a =>
         {
             a.playerIndex = 2;
-            a.leafCollider = volume;
-            a.leafRenderer = leaf.GetComponent<Renderer>();
-            a.leafMaterial0 = Plain;
-            a.leafMaterial1 = Yellow;
-            a.leafMaterial2 = Orange;
-            a.leafMaterial3 = White;
+            Swing(a, volume, leaf.GetComponent<Renderer>()!);
         });
         attack.With<PolvereAttackAiutante>(p => { p.zarnik = companion; p.suonoattack = swish; });
         var shooter = new ShootAiutante { zarnik = companion };
@@ -139,6 +129,17 @@ public static class LeafEquipment
         clips.AddClip(new AnimationClip(CompanionShotClip, WrapMode.Once)
             .Scale("Model", (0f, Vector3.One), (0.3f, new Vector3(0.92f, 1.1f, 0.92f)), (1.5f, Vector3.One)));
         WatchLeafKind(b, companion, leaf);
+    }
+
+    /// <summary>The swing's hit volume and the leaf whose look tells the attack which shot is due.</summary>
+    private static void Swing(LeafAttack attack, BoxCollider volume, Renderer leaf)
+    {
+        attack.leafCollider = volume;
+        attack.leafRenderer = leaf;
+        attack.leafMaterial0 = Plain;
+        attack.leafMaterial1 = Yellow;
+        attack.leafMaterial2 = Orange;
+        attack.leafMaterial3 = White;
     }
 
     /// <summary>A leaf held by the arm pivot <paramref name="arm"/> of a character's model.</summary>
