@@ -8,9 +8,26 @@ internal static class GameProcess
     public static string GameDll => Path.Combine(AppContext.BaseDirectory, "Zarnik.dll");
 
     public static (int exitCode, string output) Run(IEnumerable<string> args, bool withDisplay, TimeSpan timeout, string? workingDirectory = null)
+        => Run(args, withDisplay, timeout, workingDirectory, keys: null);
+
+    /// <summary>
+    /// Plays the game in the window on a virtual screen while <paramref name="keys"/> (a shell
+    /// script of xdotool calls, with the window's id in <c>$w</c>) presses real keys at it.
+    /// </summary>
+    public static (int exitCode, string output) RunWithKeys(IEnumerable<string> args, string keys, TimeSpan timeout)
+        => Run(args, withDisplay: true, timeout, null, keys);
+
+    private static (int exitCode, string output) Run(IEnumerable<string> args, bool withDisplay, TimeSpan timeout, string? workingDirectory, string? keys)
     {
         var psi = new ProcessStartInfo();
-        if (withDisplay)
+        if (keys is not null)
+        {
+            psi.FileName = "xvfb-run";
+            // The game runs as $0 "$@" in the background; the keys go to its window once it is there.
+            string script = $"dotnet \"$0\" \"$@\" & w=$(xdotool search --sync --name Zarnik | head -1); {keys}; wait";
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "sh", "-c", script, GameDll }) psi.ArgumentList.Add(a);
+        }
+        else if (withDisplay)
         {
             psi.FileName = "xvfb-run";
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameDll }) psi.ArgumentList.Add(a);
@@ -57,5 +74,16 @@ public sealed class XvfbFactAttribute : FactAttribute
     {
         if (!OperatingSystem.IsLinux()) Skip = "the window smoke test runs on Linux under xvfb-run";
         else if (!GameProcess.OnPath("xvfb-run")) Skip = "xvfb-run is not installed (apt-get install xvfb xauth), so no virtual screen for the window";
+    }
+}
+
+/// <summary>A test that presses real keys at the window on a virtual screen: skipped where xvfb-run or xdotool is missing.</summary>
+public sealed class XvfbKeysFactAttribute : FactAttribute
+{
+    public XvfbKeysFactAttribute()
+    {
+        if (!OperatingSystem.IsLinux()) Skip = "the window tests run on Linux under xvfb-run";
+        else if (!GameProcess.OnPath("xvfb-run")) Skip = "xvfb-run is not installed (apt-get install xvfb xauth), so no virtual screen for the window";
+        else if (!GameProcess.OnPath("xdotool")) Skip = "xdotool is not installed (apt-get install xdotool), so no keys can be pressed at the window";
     }
 }

@@ -25,7 +25,7 @@ public sealed class StopwatchClock : IWallClock
 public sealed class FrameLoop
 {
     public const double GameFrameSeconds = 1.0 / 60.0;
-    public const int MaxGameFramesPerDraw = 4;
+    public const int MaxGameFramesPerDraw = 5;
 
     // Sums of uneven wall-clock steps land a hair short of a whole frame; that hair is not a frame late.
     private const double Slack = 1e-7;
