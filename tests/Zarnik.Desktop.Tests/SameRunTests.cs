@@ -1,5 +1,4 @@
 using Zarnik.Game.Core;
-using Zarnik.Host.Headless;
 using Zarnik.Host.Input;
 using Zarnik.Scenes;
 
