@@ -1,36 +1,41 @@
 using System.Numerics;
 using Zarnik.Desktop.App;
 using Zarnik.Desktop.Drawing;
+using Zarnik.Game.Core;
 using Zarnik.Host.Core;
+using Zarnik.Host.Input;
 using Zarnik.Host.Maths;
 using Zarnik.Host.Rendering;
 using Zarnik.Host.Scenes;
+using Zarnik.Scenes;
+using Zarnik.Scenes.Characters;
 
 namespace Zarnik.Desktop.Tests;
 
 /// <summary>Drawing between two game frames: moving things on their way, jumps and new scenes where they are.</summary>
 public class PoseBlendTests
 {
-    /// <summary>Moves 0.3 m along x and turns 12° a frame; from <see cref="JumpAt"/> on it jumps 20 m instead.</summary>
+    /// <summary>Moves <see cref="Step"/> a frame and turns 12°; in frame <see cref="JumpAt"/> it jumps 20 m instead.</summary>
     private sealed class Mover : Behaviour
     {
         public int JumpAt = int.MaxValue;
+        public Vector3 Step = new(0.3f, 0, 0);
 
         protected override void OnFrame()
         {
             if (Time.FrameCount == JumpAt) Transform.Position += new Vector3(0, 0, 20);
-            else Transform.Position += new Vector3(0.3f, 0, 0);
+            else Transform.Position += Step;
             Transform.Rotation = MathX.AngleAxis(12f, Vector3.UnitY) * Transform.Rotation;
         }
     }
 
-    private static readonly Vector4 MovingColour = new(1, 0, 0, 1), StillColour = new(0, 1, 0, 1), LateColour = new(0, 0, 1, 1);
+    private static readonly Vector4 MovingColour = new(1, 0, 0, 1), StillColour = new(0, 1, 0, 1), LateColour = new(0, 0, 1, 1), FallingColour = new(1, 0, 1, 1);
 
     private sealed class Fixture : IDisposable
     {
         public readonly Engine Engine;
         public readonly SceneReader Reader;
-        public Mover Moving = null!, Camera = null!;
+        public Mover Moving = null!, Camera = null!, Falling = null!;
         public Renderer Still = null!, Late = null!;
 
         public Fixture(int jumpAt = int.MaxValue)
@@ -44,6 +49,8 @@ public class PoseBlendTests
                 Camera = cam.Add(new Mover { JumpAt = jumpAt });
                 Moving = Box(scene, "Moving", new Vector3(0, 1, 0), MovingColour).Owner.Add(new Mover { JumpAt = jumpAt });
                 Still = Box(scene, "Still", new Vector3(3, 1, 0), StillColour);
+                // Falling fast, faster each frame: far in one frame, but no leap.
+                Falling = Box(scene, "Falling", new Vector3(6, 50, 0), FallingColour).Owner.Add(new Mover { Step = new Vector3(0, -1.6f, 0) });
                 Late = Box(scene, "Late", new Vector3(-3, 1, 0), LateColour);
                 Late.Enabled = false;
             }
@@ -82,8 +89,12 @@ public class PoseBlendTests
     {
         using var f = new Fixture();
         f.Frame();
+        f.Falling.Step = new Vector3(0, -1.9f, 0);
+        f.Frame();
         var before = f.Moving.Transform.WorldMatrix;
+        var fallingBefore = f.Falling.Transform.Position;
         var cameraBefore = (f.Camera.Transform.Position, f.Camera.Transform.Rotation);
+        f.Falling.Step = new Vector3(0, -2.2f, 0);
         f.Frame();
         var now = f.Moving.Transform.WorldMatrix;
 
@@ -93,6 +104,7 @@ public class PoseBlendTests
         // Turned a quarter of the frame's 12°: 3° past where it stood.
         Assert.Equal(3f, Degrees(Rotation(before), Rotation(m)), 1);
         Assert.Equal(f.Still.Transform.WorldMatrix, Drawn(quarter, StillColour));
+        Assert.Equal(fallingBefore.Y - 0.55f, Drawn(quarter, FallingColour).Translation.Y, 3);
         Assert.Equal(cameraBefore.Position.X + 0.075f, quarter.Camera.Position.X, 4);
         Assert.Equal(3f, Degrees(cameraBefore.Rotation, quarter.Camera.Rotation), 1);
 
@@ -134,6 +146,38 @@ public class PoseBlendTests
         Assert.Equal(f.Camera.Transform.Position, fresh.Camera.Position);
         f.Frame();
         Assert.NotEqual(keeper.Transform.WorldMatrix, Drawn(f.Draw(0.1f), keeperColour));
+    }
+
+    [Fact]
+    public void Zarnik_and_the_camera_respawning_after_a_snail_s_touch_are_drawn_at_the_checkpoint()
+    {
+        using var run = GameRunner.Headless(SceneIndex.Level1);
+        var engine = run.Engine;
+        var reader = new SceneReader(engine);
+        engine.GetSystem<InputSystem>().StartReplay(InputRecording.Load(RepoPaths.Recording("level1-hit.zrec")));
+        var zarnik = engine.Find(ZarnikCharacter.ObjectName)!;
+        var camera = engine.GetSystem<RenderSystem>().MainCamera!;
+        bool blendedOnTheWay = false;
+        for (int i = 0; i < 600; i++)
+        {
+            var was = zarnik.Transform.Position;
+            engine.RunFrame();
+            reader.CaptureGameFrame();
+            bool respawned = Vector3.Distance(was, zarnik.Transform.Position) > 2f;
+            var parts = zarnik.GetComponentsInChildren<Renderer>().Where(r => r.IsVisible && r.Mesh != MeshKind.None).ToList();
+            if (parts.Count < 10) continue; // the model shows once the level's opening is over
+            bool allAsTheyAre = parts.All(p => reader.Poses.World(p.Transform, 0.5f) == p.Transform.WorldMatrix);
+            if (!respawned)
+            {
+                blendedOnTheWay |= !allAsTheyAre;
+                continue;
+            }
+            Assert.True(blendedOnTheWay, "Zarnik was never drawn between two frames before the respawn");
+            Assert.True(allAsTheyAre, "a part of Zarnik was drawn on the way from where the hit left him to the checkpoint");
+            Assert.Equal(camera.Transform.Position, reader.Poses.Camera(camera, 0.5f).position);
+            return;
+        }
+        Assert.Fail("the recording never sent Zarnik back to a checkpoint");
     }
 
     private static Quaternion Rotation(Matrix4x4 m) => Matrix4x4.Decompose(m, out _, out var r, out _) ? r : Quaternion.Identity;
