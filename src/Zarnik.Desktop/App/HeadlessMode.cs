@@ -11,6 +11,9 @@ public static class HeadlessMode
 
     public static int Run(GameOptions o, TextWriter output)
     {
+        // Listening from the start: a stop asked for while the scene is still being built ends
+        // the run in order, with the preferences flushed, instead of killing it.
+        using var stop = new StopSignals();
         if (o.ScreenshotFile is not null)
             output.WriteLine("--screenshot: a headless run draws nothing, so no screenshot is saved.");
         if (o.GlyphReportFile is not null)
@@ -21,7 +24,6 @@ public static class HeadlessMode
         var engine = run.Engine;
         StartupPrefs.Apply(engine, o);
         var recordings = Recordings.Attach(engine, o, replay);
-        using var stop = new StopSignals();
         int frames = o.Frames ?? DefaultFrames;
         for (int i = 0; i < frames && !engine.QuitRequested && !stop.Requested; i++) engine.RunFrame();
         recordings.Finish(engine.Log);

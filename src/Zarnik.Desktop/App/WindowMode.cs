@@ -17,6 +17,8 @@ public static class WindowMode
 
     public static int Run(GameOptions o, TextWriter output)
     {
+        // Listening from the start, so a stop during loading still ends the run in order.
+        using var stop = new StopSignals();
         var replay = Recordings.LoadReplay(o);
         var data = o.DataDir is { } dir ? DataLocations.InFolder(dir) : DataLocations.FromEnvironment();
         using var engine = new Engine(new EngineOptions
@@ -43,7 +45,6 @@ public static class WindowMode
             return 1;
         }
         using (window)
-        using (var stop = new StopSignals())
         using (var session = new DesktopSession(engine, window, o))
         {
             engine.StartScene(o.Scene ?? 0);
