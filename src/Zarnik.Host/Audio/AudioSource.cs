@@ -175,8 +175,6 @@ public sealed class AudioListener : Component
 /// </summary>
 public sealed class AudioSystem : EngineSystem
 {
-    public override int Order => 300;
-
     public List<AudioSource> Sources { get; } = new();
     public List<AudioListener> Listeners { get; } = new();
     public float MasterVolume { get; set; } = 1f;

@@ -19,8 +19,6 @@ public sealed class UISystem : EngineSystem
     private readonly List<UIDrawItem> _hitList = new();
     private readonly List<Canvas> _roots = new();
 
-    public override int Order => 210;
-
     public List<Canvas> Canvases { get; } = new();
     public List<Graphic> Graphics { get; } = new();
     public List<Selectable> Selectables { get; } = new();

@@ -1,19 +1,18 @@
 using Zarnik.Host.Core;
 using Zarnik.Host.Input;
 using Zarnik.Host.Rendering;
-using Zarnik.Host.UI;
 
-namespace Zarnik.Desktop.Platform;
+namespace Zarnik.Host.UI;
 
 /// <summary>
 /// The mouse over the interface: right after the devices are read each frame, the pointer's
 /// place and left clicks go to the scene's selection system, so buttons light up and press.
+/// A backend with a mouse asks for it; headless runs and replays go without, since the
+/// pointer's position is not recorded.
 /// </summary>
 public sealed class PointerDriver : EngineSystem
 {
-    public override int Order => -900; // after the input system's poll (−1000), before any behaviour
-
-    protected override void PollInput()
+    protected internal override void PollInput()
     {
         if (Engine.FindSystem<InputSystem>() is not { } input || Engine.FindSystem<UISystem>()?.EventSystem is not { } events) return;
         var mouse = input.Devices.Mouse;

@@ -1,11 +1,10 @@
 using System.Numerics;
-using Zarnik.Desktop.Platform;
 using Zarnik.Host.Core;
 using Zarnik.Host.Input;
 using Zarnik.Host.Scenes;
 using Zarnik.Host.UI;
 
-namespace Zarnik.Desktop.Tests;
+namespace Zarnik.Host.Tests.UI;
 
 public class PointerDriverTests
 {
