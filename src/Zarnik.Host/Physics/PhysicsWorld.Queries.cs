@@ -1,6 +1,6 @@
 using System.Numerics;
-using Jitter2.Collision.Shapes;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 using Zarnik.Host.Core;
 
@@ -256,10 +256,4 @@ public sealed partial class PhysicsWorld
             if (touched) _triggers.RecordSwept(trigger, cc);
         }
     }
-}
-
-/// <summary>What a controller sweep met: the collider, the contact point, the surface normal and the distance travelled to it.</summary>
-internal readonly record struct ControllerHit(Collider Collider, Vector3 Point, Vector3 Normal, float Distance)
-{
-    public bool StartedInside => Distance <= 0f && Normal == Vector3.Zero;
 }

@@ -1,12 +1,8 @@
 using System.Numerics;
 using Zarnik.Host.Core;
 using Zarnik.Host.Device;
-using Zarnik.Host.Rendering;
 
 namespace Zarnik.Host.UI;
-
-/// <summary>One interface element to draw, in the order to draw it.</summary>
-public readonly record struct UIDrawItem(Graphic Graphic, Rect ScreenRect, Color Color, Canvas Canvas);
 
 /// <summary>
 /// Keeps the live canvases, elements, controls and selection systems; lays the canvases out

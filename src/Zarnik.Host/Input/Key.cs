@@ -23,28 +23,3 @@ public enum Key
     LeftShift = 340, LeftControl = 341, LeftAlt = 342, LeftSuper = 343,
     RightShift = 344, RightControl = 345, RightAlt = 346, RightSuper = 347, Menu = 348,
 }
-
-/// <summary>Mouse buttons; the numbers are the window library's.</summary>
-public enum MouseButton { Left = 0, Right = 1, Middle = 2, Side = 3, Extra = 4, Forward = 5, Back = 6 }
-
-/// <summary>What the mouse gives as axes: movement in pixels this frame and wheel notches.</summary>
-public enum MouseAxis { X = 0, Y = 1, Wheel = 2 }
-
-/// <summary>
-/// Gamepad buttons by position (South is A on an Xbox pad, East is B). The numbers are the
-/// window library's, so a backend can convert by a plain cast.
-/// </summary>
-public enum GamepadButton
-{
-    DPadUp = 1, DPadRight = 2, DPadDown = 3, DPadLeft = 4,
-    North = 5, East = 6, South = 7, West = 8,
-    LeftShoulder = 9, LeftTrigger = 10, RightShoulder = 11, RightTrigger = 12,
-    Back = 13, Guide = 14, Start = 15, LeftStick = 16, RightStick = 17,
-}
-
-/// <summary>
-/// Gamepad axes. Sticks run from −1 (left, up) to +1 (right, down), as the window library
-/// reports them; triggers run from 0 (released) to 1 (fully pressed), so a backend whose
-/// triggers rest at −1 maps them with (v + 1) / 2.
-/// </summary>
-public enum GamepadAxis { LeftX = 0, LeftY = 1, RightX = 2, RightY = 3, LeftTrigger = 4, RightTrigger = 5 }
