@@ -40,6 +40,9 @@ public sealed class ObjectBuilder
         return this;
     }
 
+    /// <summary>Local rotation from Euler angles in degrees held in a vector (a table's turn).</summary>
+    public ObjectBuilder Turned(Vector3 degrees) => Turned(degrees.X, degrees.Y, degrees.Z);
+
     public ObjectBuilder Sized(float x, float y, float z) => Sized(new Vector3(x, y, z));
 
     /// <summary>Local scale: the size of a unit mesh and of a default collider.</summary>
