@@ -23,6 +23,7 @@ public sealed partial class Engine : IDisposable
     /// <summary>
     /// The host systems in the order they take their part in every step of the frame. A system
     /// is made when it is first asked for, whenever that is, and then runs in its place here.
+    /// The number beside each is the step of <see cref="RunFrame()"/> it works in.
     /// </summary>
     internal static readonly Type[] SystemOrder =
     [
