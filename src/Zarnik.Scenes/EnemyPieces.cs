@@ -9,12 +9,6 @@ using Zarnik.Scenes.Builder;
 
 namespace Zarnik.Scenes;
 
-/// <summary>What stands at an enemy's spot: the kinds <see cref="EnemyPieces.Place"/> knows.</summary>
-public enum EnemyKind { Snail, Mushroom, Cub, Bush }
-
-/// <summary>One row of a scene's enemy table; <paramref name="Size"/> is a bush's size.</summary>
-public sealed record EnemySpot(EnemyKind Kind, string Name, Vector3 At, float Yaw = 0f, float Size = 1f);
-
 /// <summary>
 /// The placed pieces of combat that levels share: the characters' hit reactions, killable
 /// enemies (a snail and a little mushroom), the friendly cub that a leaf offends and the bush
