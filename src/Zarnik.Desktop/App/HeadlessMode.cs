@@ -11,14 +11,14 @@ public static class HeadlessMode
 
     public static int Run(GameOptions o, TextWriter output)
     {
-        // Listening from the start: a stop asked for while the scene is still being built ends
-        // the run in order, with the preferences flushed, instead of killing it.
-        using var stop = new StopSignals();
         if (o.ScreenshotFile is not null)
             output.WriteLine("--screenshot: a headless run draws nothing, so no screenshot is saved.");
         if (o.GlyphReportFile is not null)
             output.WriteLine("--glyph-report: fonts are loaded only with a window, so no glyph report is written.");
 
+        // Listen for Ctrl+C and SIGTERM before anything is written, so a stop during start-up
+        // still ends at a frame boundary with the preferences flushed.
+        using var stop = new StopSignals();
         var replay = Recordings.LoadReplay(o);
         using var run = new HeadlessRunner(GameScenes.CreateBuildList(o.Showroom), o.Scene ?? 0, new HeadlessOptions { DataFolder = o.DataDir, LogToConsole = true });
         var engine = run.Engine;

@@ -345,8 +345,3 @@ public sealed partial class SceneReader
 
     public static string StripTags(string text) => TagPattern().Replace(text, "");
 }
-
-internal static class VectorColors
-{
-    public static Color AsColor(this Vector4 v) => new(v.X, v.Y, v.Z, v.W);
-}
