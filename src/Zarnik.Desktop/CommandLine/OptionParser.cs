@@ -4,26 +4,7 @@ public static class OptionParser
 {
     public const int UsageExitCode = 2;
 
-    public const string HelpText = """
-        Usage: Zarnik [options]
-               Zarnik progress save|load|reset|show [--data-dir DIR]
-
-        Options:
-          --windowed            play in a window instead of full screen
-          --scene N             start in scene N of the build list (0-14)
-          --data-dir DIR        keep preferences, save file and log in DIR
-          --lang N              language 0-15 (stored as the "Language" preference)
-          --record FILE         record the input of this run to FILE
-          --replay FILE         play the input recorded in FILE
-          --frames N            stop after N frames (in the window or headless)
-          --headless            no window and no sound; every frame lasts 1/60 s
-          --screenshot FILE     save the window's last frame as PNG
-          --state FILE          write the state at the end as JSON (scene, frame, prefs, log, objects)
-          --glyph-report FILE   write, per sample text, the codepoints the fonts could not draw
-          --bench-draw          measure the frame rate of the drawing benchmark scene
-          --showroom            show the renderer's showroom in place of the splash (scene 0)
-          --help                show this help
-        """;
+    public static string HelpText => OptionHelp.Text;
 
     private const string ProgressWords = "save, load, reset or show";
 
