@@ -105,15 +105,18 @@ public static partial class Level1Scene
         var camera = b.Object("Main Camera").Tagged(Tags.MainCamera).At(ZarnikStart + new Vector3(-7f, 3f, 0f)).Turned(20f, 90f, 0f);
         camera.With<Camera>(c => c.FieldOfView = 55f).With<AudioListener>().With<ChangeDistance>();
         var clips = camera.Add<ClipPlayer>(c => c.PlayAutomatically = false);
-        // Level content for the angle zones: a look toward the pool and back. The follow camera
-        // places the camera every late frame, so these only show while it is switched off.
-        clips.AddClip(new AnimationClip(CameraClipToPool).Euler("", (0f, new Vector3(20f, 90f, 0f)), (1f, new Vector3(25f, 75f, 0f))));
-        clips.AddClip(new AnimationClip(CameraClipBack).Euler("", (0f, new Vector3(25f, 75f, 0f)), (1f, new Vector3(20f, 90f, 0f))));
+        // Level content for the angle zones: a look across the pool and back. The follow camera
+        // turns on from the yaw it finds on the camera, so the look toward the pool holds its
+        // last pose until the way back plays, and that one ends and hands the turn back.
+        clips.AddClip(new AnimationClip(CameraClipToPool, WrapMode.ClampForever).Euler("", (0f, new Vector3(20f, 90f, 0f)), (1f, new Vector3(25f, PoolLookYaw, 0f))));
+        clips.AddClip(new AnimationClip(CameraClipBack, WrapMode.Once).Euler("", (0f, new Vector3(25f, PoolLookYaw, 0f)), (1f, new Vector3(20f, 90f, 0f))));
         return camera;
     }
 
     public const string CameraClipToPool = "CameraToPool";
     public const string CameraClipBack = "CameraBack";
+    /// <summary>The camera's yaw across the pool, between the two angle zones.</summary>
+    public const float PoolLookYaw = 75f;
 
     private static void IceField(SceneBuilder b, Palette p)
     {
@@ -175,18 +178,23 @@ public static partial class Level1Scene
         b.Object("ZoneCloseUp").At(4f, 1f, -10f).Sized(6f, 2f, 6f).Box(trigger: true)
             .With<MainCameraChangeDistanceRavvicinata>(z => { z.zarnik = zarnik; z.distanzavicino = 4f; });
 
-        // Angle zones before and after the pool: the first opens the second, each works once;
-        // walking back over the start opens the first again.
+        // Angle zones around the pool: the look across it holds from the first zone until Zarnik
+        // leaves the stretch at either end, where the look back plays. The first opens both
+        // ends, each end closes the other, each works once; the reset before the stretch opens
+        // the first again.
         var toPool = b.Object("ZoneAngleToPool").At(106f, 1f, 0f).Sized(2f, 2f, 60f).Box(trigger: true);
         var back = b.Object("ZoneAngleBack").At(130f, 1f, 0f).Sized(2f, 2f, 60f).Box(trigger: true);
+        var backWest = b.Object("ZoneAngleBackWest").At(103.5f, 1f, 0f).Sized(1f, 2f, 60f).Box(trigger: true);
         back.Target.GetComponent<BoxCollider>()!.Enabled = false;
-        toPool.With<MainCameraChangeAngolazione1>(z =>
+        backWest.Target.GetComponent<BoxCollider>()!.Enabled = false;
+        toPool.With<MainCameraChangeAngolazione2>(z =>
         {
             z.maincamera = camera; z.animazione = CameraClipToPool;
-            z.bloccochange = back; z.bloccochangestesso = toPool;
+            z.bloccochange = back; z.bloccochange2 = backWest; z.bloccochangestesso = toPool;
         });
-        back.With<MainCameraChangeAngolazione3>(z => { z.maincamera = camera; z.animazione = CameraClipBack; z.bloccochangestesso = back; });
-        b.Object("ZoneAngleReset").At(-10f, 1f, 0f).Sized(2f, 2f, 60f).Box(trigger: true)
+        back.With<MainCameraChangeAngolazione3>(z => { z.maincamera = camera; z.animazione = CameraClipBack; z.bloccochange2 = backWest; z.bloccochangestesso = back; });
+        backWest.With<MainCameraChangeAngolazione3>(z => { z.maincamera = camera; z.animazione = CameraClipBack; z.bloccochange2 = back; z.bloccochangestesso = backWest; });
+        b.Object("ZoneAngleReset").At(100f, 1f, 0f).Sized(1f, 2f, 60f).Box(trigger: true)
             .With<MainCameraChangeAngolazioneEnableBox>(z => z.bloccochange = toPool);
     }
 
