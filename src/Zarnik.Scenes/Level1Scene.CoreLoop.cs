@@ -42,7 +42,7 @@ public static partial class Level1Scene
         var camera = b.MainCamera!;
         var ui = LevelInterface.Place(b.Scene, zarnik, camera);
         CoreLoopPieces.ScoreKeeper(b, level: 1);
-        CoreLoopPieces.TotalSign(b, new Vector3(2f, 1.6f, 5f), yaw: 0f);
+        CoreLoopPieces.TotalSign(b, new Vector3(2f, 1.6f, 5f), yaw: 90f);
 
         MeadowBerries(b);
         var registry = CoreLoopPieces.Checkpoints(b);

@@ -130,6 +130,7 @@ public sealed partial class SceneReader(Engine engine)
                 AnchorY = tm.Anchor.Vertical(),
                 LineSpacing = tm.LineSpacing,
                 Bold = tm.FontStyle.HasFlag(FontStyle.Bold),
+                FacesCamera = tm.FacesCamera,
             });
         }
 
