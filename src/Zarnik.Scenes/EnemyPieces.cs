@@ -30,9 +30,26 @@ public static class EnemyPieces
 
     public const float EnemyLifeTime = 0.8f;
 
-    /// <summary>Zarnik's hit reaction (back to the registry's last checkpoint) and the companion's (back beside Zarnik).</summary>
-    public static ZarnikHit GiveHitReactions(SceneBuilder b, SceneObject zarnik, SceneObject? companion, CheckpointSystem? registry)
+    /// <summary>Every row of an enemy table, in order.</summary>
+    public static void Place(SceneBuilder b, IEnumerable<EnemySpot> spots)
     {
+        foreach (var spot in spots)
+        {
+            switch (spot.Kind)
+            {
+                case EnemyKind.Snail: Snail(b, spot.Name, spot.At, spot.Yaw); break;
+                case EnemyKind.Mushroom: Mushroom(b, spot.Name, spot.At); break;
+                case EnemyKind.Cub: Cub(b, spot.Name, spot.At, spot.Yaw); break;
+                case EnemyKind.Bush: Bush(b, spot.Name, spot.At, spot.Size); break;
+                default: throw new ArgumentOutOfRangeException(nameof(spots), spot.Kind, "no piece for this kind");
+            }
+        }
+    }
+
+    /// <summary>Zarnik's hit reaction (back to the registry's last checkpoint) and the companion's (back beside Zarnik).</summary>
+    public static ZarnikHit GiveHitReactions(SceneBuilder b, Cast cast, CheckpointSystem? registry)
+    {
+        var (zarnik, companion, _) = cast;
         var hurt = HurtGlow(b, zarnik);
         var hit = zarnik.Add(new ZarnikHit
         {
@@ -43,7 +60,7 @@ public static class EnemyPieces
             zarnikposiziony = zarnik.Transform.Position.Y,
             zarnikposizionz = zarnik.Transform.Position.Z,
         });
-        if (companion?.GetComponent<ZarnikHitAiutante>() is not { } companionHit) return hit;
+        if (companion.GetComponent<ZarnikHitAiutante>() is not { } companionHit) return hit;
         // The companion comes in beside Zarnik, in the camera's view.
         var rebirth = b.Object("PuntoRinascita").At(zarnik.Transform.Position).With<CompanionRebirthPoint>(r => r.zarnik = zarnik);
         companionHit.zarnikouchsuono = b.Object("OuchAiutante", companion).Add<AudioSource>(s => { s.Clip = LoopSounds.Ouch(); s.Pitch = 0.8f; s.PlayOnEnable = false; }).Owner;

@@ -329,8 +329,3 @@ public sealed partial class SceneReader(Engine engine)
 
     public static string StripTags(string text) => TagPattern().Replace(text, "");
 }
-
-internal static class VectorColors
-{
-    public static Color AsColor(this Vector4 v) => new(v.X, v.Y, v.Z, v.W);
-}

@@ -2,25 +2,6 @@ using Zarnik.Host.Core;
 
 namespace Zarnik.Host.Rendering;
 
-[Flags]
-public enum FontStyle { Normal = 0, Bold = 1, Italic = 2, BoldAndItalic = Bold | Italic }
-
-/// <summary>Where a text sits against its rectangle or its anchor point.</summary>
-public enum TextAnchor
-{
-    UpperLeft, UpperCenter, UpperRight,
-    MiddleLeft, MiddleCenter, MiddleRight,
-    LowerLeft, LowerCenter, LowerRight,
-}
-
-public static class TextAnchors
-{
-    /// <summary>−1 left, 0 centre, 1 right.</summary>
-    public static int Horizontal(this TextAnchor a) => (int)a % 3 - 1;
-    /// <summary>−1 upper, 0 middle, 1 lower.</summary>
-    public static int Vertical(this TextAnchor a) => (int)a / 3 - 1;
-}
-
 /// <summary>
 /// A text standing in the world, facing along its object's forward axis: it reads right from a
 /// camera looking along that axis, and the backend draws it readable from the other side too.
