@@ -261,7 +261,9 @@ public sealed class ThirdPersonCamera : Behaviour
         var direction = toCamera / length;
         float radius = CameraRadius();
         float clear = length;
-        if (physics.SphereCast(pivot, radius, direction, length, PhysicsWorld.AllLayers, QueryTriggers.Ignore, out var hit, LooksPast))
+        physics.OverlapSphere(followPosition, radius, PhysicsWorld.AllLayers, QueryTriggers.Ignore, cameraInside);
+        looksPast ??= LooksPast;
+        if (physics.SphereCast(pivot, radius, direction, length, PhysicsWorld.AllLayers, QueryTriggers.Ignore, out var hit, looksPast))
             clear = MathF.Max(MathF.Min(hit.Distance, length), MathF.Min(NearestPullIn, length));
 
         float needed = length - clear;
@@ -288,9 +290,15 @@ public sealed class ThirdPersonCamera : Behaviour
     /// <summary>How far the camera was pulled in toward Zarnik this frame (0 in open space).</summary>
     public float PulledInBy => pullIn;
 
+    private readonly List<Collider> cameraInside = new();
+    private Func<Collider, bool>? looksPast;
+
     // Characters walk through the view, thrown and rolling things fly through it: the camera
-    // does not dodge them.
-    private static bool LooksPast(Collider c) => c is CharacterController || c.AttachedRigidbody is { IsKinematic: false };
+    // does not dodge them. Low walls it looks over fade instead, unless it would be inside one.
+    private bool LooksPast(Collider c)
+        => c is CharacterController
+            || c.AttachedRigidbody is { IsKinematic: false }
+            || (c.Owner.GetComponentInParent<SeeThroughForCamera>() is not null && !cameraInside.Contains(c));
 
     // A ball that holds the near plane's corners keeps the walls out of the picture.
     private float CameraRadius()
