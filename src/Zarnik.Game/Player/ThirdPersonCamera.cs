@@ -54,8 +54,6 @@ public sealed class ThirdPersonCamera : Behaviour
 
     /// <summary>Seconds the camera takes to ease back out once nothing stands in its way.</summary>
     public const float PullOutSmoothLag = 0.35f;
-    /// <summary>However much stands in the way, the camera stays at least this far from the target centre.</summary>
-    public const float NearestPullIn = 0.6f;
 
     private const float NominalFrame = 1f / 60f;
 
@@ -264,7 +262,7 @@ public sealed class ThirdPersonCamera : Behaviour
         physics.OverlapSphere(followPosition, radius, PhysicsWorld.AllLayers, QueryTriggers.Ignore, cameraInside);
         looksPast ??= LooksPast;
         if (physics.SphereCast(pivot, radius, direction, length, PhysicsWorld.AllLayers, QueryTriggers.Ignore, out var hit, looksPast))
-            clear = MathF.Max(MathF.Min(hit.Distance, length), MathF.Min(NearestPullIn, length));
+            clear = MathF.Min(hit.Distance, length);
 
         float needed = length - clear;
         if (needed >= pullIn)
