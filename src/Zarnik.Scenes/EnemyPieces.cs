@@ -61,8 +61,8 @@ public static class EnemyPieces
             zarnikposizionz = zarnik.Transform.Position.Z,
         });
         if (companion.GetComponent<ZarnikHitAiutante>() is not { } companionHit) return hit;
-        // The companion comes back just behind Zarnik, where the two capsules do not catch in each other.
-        var rebirth = b.Object("PuntoRinascita", zarnik).At(0f, 0.1f, -CheckpointSystem.CompanionBehind * 1.5f);
+        // The companion comes in beside Zarnik, in the camera's view.
+        var rebirth = b.Object("PuntoRinascita").At(zarnik.Transform.Position).With<CompanionRebirthPoint>(r => r.zarnik = zarnik);
         companionHit.zarnikouchsuono = b.Object("OuchAiutante", companion).Add<AudioSource>(s => { s.Clip = LoopSounds.Ouch(); s.Pitch = 0.8f; s.PlayOnEnable = false; }).Owner;
         companionHit.zarnikparticles = HurtGlow(b, companion);
         companionHit.puntorinascita = rebirth.Target;

@@ -147,6 +147,7 @@ public sealed partial class SceneReader
                 AnchorY = tm.Anchor.Vertical(),
                 LineSpacing = tm.LineSpacing,
                 Bold = tm.FontStyle.HasFlag(FontStyle.Bold),
+                FacesCamera = tm.FacesCamera,
             });
         }
 

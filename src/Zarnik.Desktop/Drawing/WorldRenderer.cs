@@ -351,7 +351,8 @@ public sealed class WorldRenderer : IDisposable
             float left = t.AnchorX switch { < 0 => 0f, > 0 => -w, _ => -w / 2 };
             float top = t.AnchorY switch { < 0 => 0f, > 0 => h, _ => h / 2 };
             // Corners in the object's own space (x right, y up), taken into the world and then into GL.
-            Vector3 P(float x, float y) => WorldSpace.ToGl(Vector3.Transform(new Vector3(x, y, 0f), t.World));
+            var world = WorldSpace.ReadableText(t.World, cam.Position, t.FacesCamera);
+            Vector3 P(float x, float y) => WorldSpace.ToGl(Vector3.Transform(new Vector3(x, y, 0f), world));
             var c = ToColor(t.Color);
             Rlgl.SetTexture(picture.Texture.Id);
             Rlgl.Begin(DrawMode.Quads);

@@ -16,5 +16,7 @@ public struct WorldText
     public int AnchorX, AnchorY;
     public float LineSpacing;
     public bool Bold;
+    /// <summary>Turned about the vertical to face the camera (a label standing free).</summary>
+    public bool FacesCamera;
     internal float Depth;
 }
