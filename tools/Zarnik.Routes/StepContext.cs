@@ -150,5 +150,6 @@ internal sealed class StepContext
 
     public static string Seconds(int frames) => Fixed(frames / 60f);
 
-    private static string Fixed(float v) => v.ToString("0.##", CultureInfo.InvariantCulture);
+    // Adding 0 turns a rounded −0 into 0.
+    private static string Fixed(float v) => (MathF.Round(v, 2) + 0f).ToString("0.##", CultureInfo.InvariantCulture);
 }
