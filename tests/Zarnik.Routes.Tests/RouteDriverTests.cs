@@ -23,6 +23,13 @@ public class RouteDriverTests
     }
 
     [Fact]
+    public void Running_zarnik_reaches_points_close_by_and_well_off_his_heading_instead_of_circling_them()
+    {
+        var result = InMeadow.Play(Meadow.Route("go -8 0 run\ngo -8.3 0.3 run\ngo -8 0.6 run\ngo -8.4 0.8 run"));
+        Assert.True(Vector2.Distance(new Vector2(-8.4f, 0.8f), Flat(ZarnikAtEnd(result))) < 0.6f);
+    }
+
+    [Fact]
     public void The_recording_replays_to_where_the_route_left_zarnik_and_the_same_route_records_the_same_bytes()
     {
         var route = Meadow.Route("go 3 -3\ngo -2 -3 jump 1\nswing at 0 0\nwait 0.5s\nhold Snap 0.2s\naxis RV -0.5 0.2s\nwait 0.5s");

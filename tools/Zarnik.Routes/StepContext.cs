@@ -68,20 +68,21 @@ internal sealed class StepContext
 
     // ---- the characters and the camera ------------------------------------------
 
+    /// <summary>The player's character in the active scene, looked up again while it is switched off or gone.</summary>
     public SceneObject? Character(int player)
     {
         if (_charactersOf != Engine.ActiveScene)
         {
             _charactersOf = Engine.ActiveScene;
-            _characters[0] = Engine.FindWithTag(Tags.Player);
-            _characters[1] = Engine.FindWithTag(Tags.Player2);
+            Array.Clear(_characters);
         }
-        return _characters[player];
+        if (_characters[player] is { IsDestroyed: true }) _characters[player] = null;
+        return _characters[player] ??= Engine.FindWithTag(player == 0 ? Tags.Player : Tags.Player2);
     }
 
     public PlayerMovement? Movement(int player) => Character(player)?.GetComponent<PlayerMovement>();
 
-    public Vector3 Position(int player) => (Character(player) ?? throw Fail($"scene {Engine.ActiveSceneIndex} has no {Who(player)}")).Transform.Position;
+    public Vector3 Position(int player) => (Character(player) ?? throw Fail($"there is no {(player == 0 ? "Zarnik" : "companion")} to steer in scene {Engine.ActiveSceneIndex}")).Transform.Position;
 
     public Vector3 Forward(int player) => Character(player)?.Transform.Forward ?? Vector3.UnitZ;
 

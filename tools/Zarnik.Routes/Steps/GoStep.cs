@@ -11,6 +11,7 @@ namespace Zarnik.Routes.Steps;
 public sealed record GoStep(int Line, string Text, Vector2 To, bool Run, bool JumpOnArrival, float? JumpWithin, float Radius) : RouteStep(Line, Text)
 {
     public const float DefaultRadius = 0.3f;
+    private const float CloseIn = 1.5f;
 
     internal override bool Act(StepContext step)
     {
@@ -28,7 +29,12 @@ public sealed record GoStep(int Line, string Text, Vector2 To, bool Run, bool Ju
             return true;
         }
         step.NoteProgress(distance, To);
-        step.Steer(Player, toward, magnitude: 1f, run: Run);
+        // At speed the character turns on a circle wider than the arrival radius, and would
+        // circle a near point that lies well off its heading for ever: there it eases off the
+        // stick until it is slow enough to turn on the spot.
+        var heading = step.Forward(Player);
+        bool circling = distance < CloseIn && Steering.AngleBetween(new Vector2(heading.X, heading.Z), toward) > 60f;
+        step.Steer(Player, toward, magnitude: circling ? 0.3f : 1f, run: Run && !circling);
         return false;
     }
 }
