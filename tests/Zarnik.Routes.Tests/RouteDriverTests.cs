@@ -67,29 +67,41 @@ public class RouteDriverTests
     }
 
     [Fact]
-    public void A_swing_at_the_near_snail_squashes_it_and_a_joined_companion_follows_zarnik_along_the_first_route()
+    public void A_swing_at_the_near_snail_squashes_it()
     {
         var route = RouteParser.Parse("snail", """
+            scene 3
+              go 5.9 3.7
+              swing at 7 4.5
+              wait 1.5s
+            """);
+        var result = new RouteDriver().Play(route);
+        using var game = new RouteGame(route.StartScene);
+        var snail = game.Engine.Find("Lumaca1")!.Transform.Find("Corpo")!.Owner;
+        game.Engine.GetSystem<InputSystem>().StartReplay(result.Recording);
+        game.Runner.Run(result.Frames);
+        Assert.False(snail.ActiveSelf, "the snail was squashed");
+    }
+
+    [Fact]
+    public void A_joined_companion_follows_zarnik_up_the_stair_and_over_the_gap_jumping_where_he_jumped()
+    {
+        var route = RouteParser.Parse("duo", """
             scene 3
               p2 press Pause
               wait 1.5s
               p2 follow
-              go 5.6 3.4
-              swing at 7 4.5
-              wait 1s
-              go 9 0
-              wait 2s
+              go 9.9 0 jump
+              go 13.9 0 jump
+              go 18.4 0 jump
+              go 21.9 0 jump
+              go 27 0
+              wait 3s
             """);
         var result = new RouteDriver().Play(route);
-        using (var game = new RouteGame(route.StartScene))
-        {
-            var snail = game.Engine.Find("Lumaca1")!.Transform.Find("Corpo")!.Owner;
-            game.Engine.GetSystem<InputSystem>().StartReplay(result.Recording);
-            game.Runner.Run(result.Frames);
-            Assert.False(snail.ActiveSelf, "the snail was squashed");
-        }
-        var companion = Flat(result.End.FindByTag(Tags.Player2)!.Position);
-        Assert.True(Vector2.Distance(companion, Flat(ZarnikAtEnd(result))) < 3f, $"the companion stands at {companion}");
-        Assert.True(companion.X > 6f, "it walked along");
+        var companion = result.End.FindByTag(Tags.Player2)!.Position;
+        Assert.True(companion[0] > 24.5f && companion[1] > 2f, $"the companion stands at ({string.Join(", ", companion)}), not on the ledge");
+        Assert.True(Vector2.Distance(Flat(companion), Flat(ZarnikAtEnd(result))) < 3f);
+        Assert.Equal(4, result.Recording.Events.Count(e => e.Player == 1 && e.Name == InputActions.Jump && e.Down));
     }
 }
