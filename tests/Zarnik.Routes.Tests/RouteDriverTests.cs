@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zarnik.Game.Core;
 using Zarnik.Host.Input;
+using Zarnik.Scenes;
 
 namespace Zarnik.Routes.Tests;
 
@@ -103,5 +104,16 @@ public class RouteDriverTests
         Assert.True(companion[0] > 24.5f && companion[1] > 2f, $"the companion stands at ({string.Join(", ", companion)}), not on the ledge");
         Assert.True(Vector2.Distance(Flat(companion), Flat(ZarnikAtEnd(result))) < 3f);
         Assert.Equal(4, result.Recording.Events.Count(e => e.Player == 1 && e.Name == InputActions.Jump && e.Down));
+    }
+
+    [Fact]
+    public void Menu_steps_move_the_title_menu_down_to_options_and_press_it()
+    {
+        var route = RouteParser.Parse("menu", "scene 1\n  wait 1s\n  axis UIVertical -1 0.1s\n  press UISubmit\n  wait 0.2s\n");
+        var result = new RouteDriver().Play(route);
+        using var game = new RouteGame(route.StartScene);
+        game.Engine.GetSystem<InputSystem>().StartReplay(result.Recording);
+        game.Runner.Run(result.Frames);
+        Assert.True(game.Engine.Find(TitleMenu.OptionsPanelName)?.ActiveInHierarchy, "the options panel is open");
     }
 }
