@@ -33,7 +33,7 @@ public class RouteDriverTests
     [Fact]
     public void The_recording_replays_to_where_the_route_left_zarnik_and_the_same_route_records_the_same_bytes()
     {
-        var route = Meadow.Route("go 3 -3\ngo -2 -3 jump 1\nswing at 0 0\nwait 0.5s\nhold Snap 0.2s\naxis RV -0.5 0.2s\nwait 0.5s");
+        var route = Meadow.Route("go 3 -3\ngo -2 -3 jump 1\nwait 0.1s\nwait until grounded\nswing at 0 0\nwait 0.5s\nhold Snap 0.2s\naxis RV -0.5 0.2s\nwait 0.5s");
         var first = InMeadow.Play(route);
         var second = InMeadow.Play(route);
         Assert.Equal(first.RecordingText(), second.RecordingText());
