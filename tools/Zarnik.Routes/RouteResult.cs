@@ -13,7 +13,7 @@ public sealed record RouteResult(Route Route, InputRecording Recording, int Fram
         var events = Recording.ToText();
         var head = new System.Text.StringBuilder();
         head.Append(InputRecording.Header).Append('\n');
-        foreach (var line in Route.About) head.Append("# ").Append(line).Append('\n');
+        foreach (var line in Route.About) head.Append(line.Length == 0 ? "#" : "# " + line).Append('\n');
         head.Append(CultureInfo.InvariantCulture, $"# Made by tools/Zarnik.Routes from recordings/routes/{Route.Name}.route: {Frames} frames, from scene {Route.StartScene} to scene {End.Scene}.\n");
         return head.Append(events.AsSpan(InputRecording.Header.Length + 1)).ToString();
     }
