@@ -68,6 +68,13 @@ public class RouteDriverTests
     }
 
     [Fact]
+    public void A_hold_longer_than_a_minute_is_ended_by_its_own_length_not_by_a_time_limit()
+    {
+        var result = InMeadow.Play(Meadow.Route("hold Snap 61s"));
+        Assert.Equal(61 * 60 + 1, result.Frames);
+    }
+
+    [Fact]
     public void A_swing_at_the_near_snail_squashes_it()
     {
         var route = RouteParser.Parse("snail", """

@@ -9,6 +9,9 @@ namespace Zarnik.Routes.Steps;
 /// </summary>
 public sealed record ButtonStep(int Line, string Text, ButtonKind Kind, string Name, int Frames) : RouteStep(Line, Text)
 {
+    // Its own length ends it.
+    public override float DefaultTimeLimit => float.PositiveInfinity;
+
     internal override bool Act(StepContext step)
     {
         if (step.FramesInStep < Frames)

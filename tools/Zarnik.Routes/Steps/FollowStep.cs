@@ -6,6 +6,9 @@ namespace Zarnik.Routes.Steps;
 /// </summary>
 public sealed record FollowStep(int Line, string Text, bool Follow) : RouteStep(Line, Text)
 {
+    // Its own length ends it.
+    public override float DefaultTimeLimit => float.PositiveInfinity;
+
     internal override bool Act(StepContext step)
     {
         step.Following = Follow;
