@@ -9,9 +9,11 @@ using Zarnik.Scenes.Builder;
 namespace Zarnik.Scenes;
 
 /// <summary>
-/// Scene 4, the hub the levels return to: a round plaza of portal globes. A leaf hit opens a
-/// globe: level 1, level 2 (hidden until unlocked), and a white globe back to the house. East of
-/// the plaza stand the leaf power-ups behind their berry gates, north-east of it a training corner.
+/// Scene 4, the hub the levels return to: a round plaza of portal globes ahead of Zarnik, who
+/// starts facing along +X, the way the follow camera looks (the middle of the half it keeps
+/// to). A leaf hit opens a globe: level 1 on the left, level 2 (hidden until unlocked) straight
+/// ahead, and a white globe back to the house on the right. South of the plaza stand the leaf
+/// power-ups behind their berry gates, north of it a training corner.
 /// </summary>
 public static class HubScene
 {
@@ -21,10 +23,10 @@ public static class HubScene
 
     // ==== Placements: what stands where ==========================================================
 
-    public static readonly Vector3 ZarnikStart = new(0f, 0.05f, -6f);
-    public static readonly Vector3 CompanionStart = new(1.8f, 0.05f, -7f);
-    private static readonly Vector3 CameraAt = ZarnikStart + new Vector3(0f, 3f, -7f);
-    private static readonly Vector3 CameraTurn = new(18f, 0f, 0f);
+    public static readonly Vector3 ZarnikStart = new(-6f, 0.05f, 0f);
+    public static readonly Vector3 CompanionStart = new(-7f, 0.05f, -1.8f);
+    private static readonly Vector3 CameraAt = ZarnikStart + new Vector3(-7f, 3f, 0f);
+    private static readonly Vector3 CameraTurn = new(18f, 90f, 0f);
 
     private static readonly Sky Weather = new("Cielo", new Color(0.58f, 0.77f, 0.98f),
         SunTravels: new Vector3(0.35f, -1f, 0.5f), Sun: new Color(1f, 0.94f, 0.84f), Ambient: new Color(0.52f, 0.57f, 0.66f));
@@ -46,12 +48,12 @@ public static class HubScene
             i % 2 == 0 ? new(40f, 1.5f, 1f) : new(1f, 1.5f, 40f), p.Hedge)),
     ];
 
-    private static readonly Vector3 TotalSignAt = new(-2.5f, 1.6f, -4f);
+    private static readonly Vector3 TotalSignAt = new(-4f, 1.6f, 2.5f);
 
     // ---- the globes ----
-    public static readonly Vector3 Level1GlobeAt = new(-4f, 0f, 3f);
-    public static readonly Vector3 Level2GlobeAt = new(0f, 0f, 5f);
-    public static readonly Vector3 HouseGlobeAt = new(4f, 0f, 3f);
+    public static readonly Vector3 Level1GlobeAt = new(3f, 0f, 4f);
+    public static readonly Vector3 Level2GlobeAt = new(5f, 0f, 0f);
+    public static readonly Vector3 HouseGlobeAt = new(3f, 0f, -4f);
     public const string Level2GlobeName = "GloboLivello2";
 
     private static readonly Globe Level1Globe = new("GloboLivello1", Level1GlobeAt, SceneIndex.Level1, "Level 1");
@@ -63,26 +65,29 @@ public static class HubScene
         new("FallDownHub", new(0f, -10f, 0f), new(80f, 4f, 80f)),
     ];
 
-    // ---- the leaf power-ups, east of the plaza, each behind a berry gate facing it ----
-    // The follow camera looks east, north or south but never west: everything a player must
-    // read faces west or south.
+    // ---- the leaf power-ups, south of the plaza, each behind a berry gate turned to it ----
+    // The follow camera looks north, east or south but never west: walking over from the start
+    // it looks south-east, at the gates' faces.
     public static readonly LeafGate[] LeafGates =
     [
-        new("CancelloFogliaGialla", new(10f, 0f, -6.5f), Kind: 1, Berries: 10, Yaw: 90f),
-        new("CancelloFogliaArancio", new(10f, 0f, -3f), Kind: 2, Berries: 25, Yaw: 90f),
-        new("CancelloFogliaBianca", new(10f, 0f, 0.5f), Kind: 3, Berries: 50, Yaw: 90f),
+        new("CancelloFogliaGialla", new(-4f, 0f, -10f), Kind: 1, Berries: 10, Yaw: 135f),
+        new("CancelloFogliaArancio", new(0f, 0f, -10f), Kind: 2, Berries: 25, Yaw: 135f),
+        new("CancelloFogliaBianca", new(4f, 0f, -10f), Kind: 3, Berries: 50, Yaw: 135f),
     ];
 
-    // ---- the training corner, north-east of the plaza: a fenced patch open towards it ----
+    // ---- the training corner, north of the plaza: a fenced patch open towards it ----
     public const string TrainingCornerName = "AngoloAllenamento";
-    public static readonly Vector3 TrainingCornerAt = new(13.5f, 0f, 8.5f);
-    private static readonly Vector2 TrainingCornerSize = new(7f, 8f);
+    public static readonly Vector3 TrainingCornerAt = new(2f, 0f, 13f);
+    /// <summary>Its opening faces the plaza (local −X turned to −Z).</summary>
+    private const float TrainingCornerYaw = -90f;
+    /// <summary>Depth from the opening, and width along it.</summary>
+    private static readonly Vector2 TrainingCornerSize = new(6f, 10f);
 
     public static readonly EnemySpot[] TrainingTargets =
     [
-        new(EnemyKind.Beetle, "Coccinella", new(11.5f, 0f, 6.5f), Yaw: -90f),
-        new(EnemyKind.Rock, "Roccione", new(15f, 0f, 8.5f), Yaw: -90f),
-        new(EnemyKind.Worm, "Verme", new(11.5f, 0f, 10.5f), Yaw: -90f),
+        new(EnemyKind.Beetle, "Coccinella", new(-0.5f, 0f, 12.5f), Yaw: 180f),
+        new(EnemyKind.Rock, "Roccione", new(2f, 0f, 14f), Yaw: 180f),
+        new(EnemyKind.Worm, "Verme", new(4.5f, 0f, 12.5f), Yaw: 180f),
     ];
 
     // ==== Wiring: the steps that build the hub, each handed what earlier steps placed ============
@@ -93,10 +98,10 @@ public static class HubScene
         var p = new Paints();
         Weather.Apply(scene);
         b.Place(Ground(p));
-        var cast = Cast.Place(b, ZarnikStart, CompanionStart, yaw: 0f, CameraAt, CameraTurn);
+        var cast = Cast.Place(b, ZarnikStart, CompanionStart, yaw: 90f, CameraAt, CameraTurn);
         var ui = LevelInterface.Place(scene, cast);
         var leaf = LeafEquipment.Give(b, cast, inHand: true);
-        CoreLoopPieces.TotalSign(b, TotalSignAt, yaw: 0f);
+        CoreLoopPieces.TotalSign(b, TotalSignAt, yaw: 90f);
         Globes(b, ui);
         var registry = CoreLoopPieces.Checkpoints(b, cast);
         CoreLoopPieces.FallVolumes(b, Falls, registry);
@@ -107,7 +112,7 @@ public static class HubScene
     private static void Powerups(SceneBuilder b, Cast cast, LevelInterface.Parts ui, LeafEquipment.Parts leaf, CheckpointSystem registry)
     {
         PowerupPieces.LeafGates(b, LeafGates, leaf.InHand);
-        PowerupPieces.TrainingCorner(b, TrainingCornerName, TrainingCornerAt, TrainingCornerSize);
+        PowerupPieces.TrainingCorner(b, TrainingCornerName, TrainingCornerAt, TrainingCornerYaw, TrainingCornerSize);
         // The targets hurt: a touch sends a character back, as in a level.
         EnemyPieces.GiveHitReactions(b, cast, registry);
         EnemyPieces.Place(b, TrainingTargets, cast.Zarnik);

@@ -72,13 +72,14 @@ public static class PowerupPieces
         stand.Child("Piedistallo", p => p.At(0f, 0.35f, 0f).Sized(1f, 0.7f, 1f).Box().Shows(MeshKind.Cylinder, Stone, blobShadow: true));
         stand.Child("Cima", p => p.At(0f, 0.72f, 0f).Sized(1.2f, 0.08f, 1.2f).Shows(MeshKind.Cylinder, StoneTop));
 
-        // The leaf stands upright and turns, so it shows its face and its edge in turn. Its
-        // volume reaches down to the ground, so walking into the pedestal takes it.
+        // The leaf stands upright above the pedestal; its volume reaches down to the ground and
+        // out past the pedestal's corners however the leaf sways, so walking into the pedestal
+        // from any side takes it.
         var scale = new Vector3(0.7f, 1.15f, 0.1f);
         var leaf = b.Object(LeafPowerupName + row.Kind, stand.Target).At(0f, 1.6f, 0f).Sized(scale).Shows(MeshKind.Sphere, DimLeaf);
         var volume = leaf.Target.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
-        volume.Size = new Vector3(1.5f, 2.8f, 1.5f) / scale;
+        volume.Size = new Vector3(1.8f, 2.8f, 1.8f) / scale;
         volume.Center = new Vector3(0f, -0.2f, 0f) / scale;
         volume.Enabled = false;
         leaf.With<AudioSource>(s => { s.Clip = s_powerup.Value; s.PlayOnEnable = false; });
@@ -90,11 +91,12 @@ public static class PowerupPieces
             a.fogliamateriale2 = LeafEquipment.Orange;
             a.fogliamateriale3 = LeafEquipment.White;
         });
+        // It sways to and fro rather than turning round, so its face stays towards the sign's side.
         leaf.With<ClipPlayer>(c =>
         {
-            var turn = new AnimationClip("Gira", WrapMode.Loop).Euler("", (0f, Vector3.Zero), (1.5f, new Vector3(0f, 180f, 0f)), (3f, new Vector3(0f, 360f, 0f)));
-            c.AddClip(turn);
-            c.Clip = turn;
+            var sway = new AnimationClip("Ondeggia", WrapMode.Loop).Euler("", (0f, new Vector3(0f, -30f, 0f)), (1.5f, new Vector3(0f, 30f, 0f)), (3f, new Vector3(0f, -30f, 0f)));
+            c.AddClip(sway);
+            c.Clip = sway;
         });
 
         var padlock = Padlock(b, stand.Target, new Vector3(0f, 1.25f, -0.55f));
@@ -126,15 +128,15 @@ public static class PowerupPieces
     private static GateSign PriceSign(SceneBuilder b, SceneObject parent, Vector3 at, int berries, Collider gated, SceneObject padlock)
     {
         var sign = b.Object("CartelloPrezzo", parent).At(at).Turned(-15f, 0f, 0f);
-        sign.Child("Tavola", p => p.Sized(0.9f, 0.42f, 0.06f).Shows(MeshKind.Box, Wood));
-        sign.Child("Bacca", p => p.At(0.24f, 0f, -0.05f).Sized(0.17f, 0.17f, 0.17f).Shows(MeshKind.Sphere, BerryRed));
-        sign.Child("BaccaFoglia", p => p.At(0.28f, 0.1f, -0.05f).Turned(0f, 0f, 30f).Sized(0.09f, 0.03f, 0.05f).Shows(MeshKind.Box, BerryLeaf));
-        // A text mesh reads from local −Z, the way the sign faces.
-        var number = b.Object("Prezzo", sign.Target).At(-0.1f, 0f, -0.05f).Add<TextMesh>(t =>
+        sign.Child("Tavola", p => p.Sized(1.1f, 0.55f, 0.06f).Shows(MeshKind.Box, Wood));
+        sign.Child("Bacca", p => p.At(0.3f, 0f, -0.05f).Sized(0.22f, 0.22f, 0.22f).Shows(MeshKind.Sphere, BerryRed));
+        sign.Child("BaccaFoglia", p => p.At(0.35f, 0.13f, -0.05f).Turned(0f, 0f, 30f).Sized(0.11f, 0.04f, 0.06f).Shows(MeshKind.Box, BerryLeaf));
+        // On the board's face toward local −Z, the way the sign faces.
+        var number = b.Object("Prezzo", sign.Target).At(-0.12f, 0f, -0.05f).Add<TextMesh>(t =>
         {
             t.Text = berries.ToString(System.Globalization.CultureInfo.InvariantCulture);
             t.FontSize = 50;
-            t.CharacterSize = 0.07f;
+            t.CharacterSize = 0.09f;
             t.Anchor = TextAnchor.MiddleCenter;
             t.Alignment = 0;
             t.FontStyle = FontStyle.Bold;
@@ -210,11 +212,15 @@ public static class PowerupPieces
 
     // ---- the training corner ----
 
-    /// <summary>A low fence on three sides of a corner, open towards local −X, with its sign by the opening.</summary>
-    public static void TrainingCorner(SceneBuilder b, string name, Vector3 centre, Vector2 size)
+    /// <summary>
+    /// A low fence on three sides of a corner, open towards its local −X (turned by
+    /// <paramref name="yaw"/>), with its sign by the opening; <paramref name="size"/> is the depth
+    /// from the opening and the width along it.
+    /// </summary>
+    public static void TrainingCorner(SceneBuilder b, string name, Vector3 centre, float yaw, Vector2 size)
     {
         float hx = size.X * 0.5f, hz = size.Y * 0.5f;
-        var corner = b.Object(name).At(centre);
+        var corner = b.Object(name).At(centre).Turned(0f, yaw, 0f);
         corner.Child("StaccionataNord", p => p.At(0f, 0.3f, hz).Sized(size.X, 0.6f, 0.12f).Box().Shows(MeshKind.Box, Rail));
         corner.Child("StaccionataSud", p => p.At(0f, 0.3f, -hz).Sized(size.X, 0.6f, 0.12f).Box().Shows(MeshKind.Box, Rail));
         corner.Child("StaccionataEst", p => p.At(hx, 0.3f, 0f).Sized(0.12f, 0.6f, size.Y).Box().Shows(MeshKind.Box, Rail));

@@ -31,11 +31,9 @@ internal static class Play
     }
 
     /// <summary>
-    /// The side to come from in the house and the hub: the characters start there facing +Z,
-    /// which their controllers keep, so placed south of a thing they face it and walk into it.
+    /// The side to come from: the characters start facing +X, which their controllers keep, so
+    /// placed west of a thing they face it and walk into it.
     /// </summary>
-    public static readonly Vector3 South = new(0f, 0f, -1f);
-    /// <summary>The same in level 1, whose characters start facing +X.</summary>
     public static readonly Vector3 West = new(-1f, 0f, 0f);
 
     /// <summary>Puts a character <paramref name="distance"/> from <paramref name="target"/> along <paramref name="from"/>, facing it.</summary>
@@ -109,13 +107,13 @@ public class HubPowerupTests
     }
 
     [Fact]
-    public void Every_sign_in_the_hub_reads_from_where_zarnik_starts_and_not_mirrored()
+    public void Every_sign_in_the_hub_shows_its_face_to_where_zarnik_starts()
     {
         using var run = Play.Scene(SceneIndex.Hub);
         var texts = run.Engine.ActiveScene.AllObjects().Select(o => o.GetComponent<TextMesh>()).OfType<TextMesh>()
             .Where(t => t.Owner.Transform.Parent?.Owner.Name is "CartelloPrezzo" or "CartelloBacche" or "CartelloAllenamento").ToList();
         Assert.Equal(HubScene.LeafGates.Length + 2, texts.Count);
-        // A text mesh is read from its −Z side: the player must come from there.
+        // The text stands on the board's −Z face: the player must come from that side.
         foreach (var text in texts)
         {
             var toPlayer = HubScene.ZarnikStart - text.Owner.Transform.Position;
@@ -146,7 +144,7 @@ public class HubPowerupTests
         {
             var gate = Gate(e, kind);
             var sound = PowerupOf(gate).GetComponent<AudioSource>()!;
-            Play.Before(run, zarnik, gate.Transform.Position, Play.South, 2.2f);
+            Play.Before(run, zarnik, gate.Transform.Position, Play.West, 2.2f);
             Play.WalkUntil(run, 0, () => AttivaPowerupAZarnik.fogliaselezionata == kind);
             Assert.Equal(1, sound.PlayCount);
             Assert.Equal(PowerupTexts.YellowLeaf + kind - 1, Play.Row(notice));
@@ -154,13 +152,13 @@ public class HubPowerupTests
         Assert.Same(LeafEquipment.Kinds[kind], inHand.SharedMaterial);
         Assert.Same(LeafEquipment.Kinds[kind], companionLeaf.SharedMaterial);
 
-        // Out in the open, facing the far hedge: one press of F, one shot at most.
+        // Out in the open south of the gates, facing the far hedge: one press of F, one shot at most.
         run.Run(60);
-        zarnik.Transform.Position = new Vector3(0f, 0.05f, -14f);
-        zarnik.Transform.Rotation = Quaternion.Identity;
-        // Beside him, where its shot passes between the globes.
-        companion.Transform.Position = new Vector3(1.5f, 0.05f, -14f);
-        companion.Transform.Rotation = Quaternion.Identity;
+        var east = MathX.Euler(0f, 90f, 0f);
+        zarnik.Transform.Position = new Vector3(-14f, 0.05f, -14f);
+        zarnik.Transform.Rotation = east;
+        companion.Transform.Position = new Vector3(-14f, 0.05f, -15.5f);
+        companion.Transform.Rotation = east;
         run.Run(2);
         Play.Tap(run, Key.F);
         var shots = e.FindAllWithTag(Tags.Bullet).Where(o => o.Transform.Parent is null).ToList();
@@ -192,16 +190,16 @@ public class HubPowerupTests
         for (int kind = 1; kind <= 3; kind++)
         {
             AttivaPowerupAZarnik.fogliaselezionata = kind;
-            zarnik.Transform.Position = new Vector3(0f, 0.05f, -16f);
-            zarnik.Transform.Rotation = Quaternion.Identity;
+            zarnik.Transform.Position = new Vector3(-16f, 0.05f, -14f);
+            zarnik.Transform.Rotation = MathX.Euler(0f, 90f, 0f);
             run.Run(40);
             Play.Tap(run, Key.F);
             var shot = e.FindAllWithTag(Tags.Bullet).Single(o => o.Transform.Parent is null);
-            float fromZ = shot.Transform.Position.Z, x = shot.Transform.Position.X;
-            float last = fromZ;
-            while (!shot.IsDestroyed) { last = shot.Transform.Position.Z; run.Run(1); }
-            Assert.InRange(MathF.Abs(x - zarnik.Transform.Position.X), 0f, 0.05f);
-            reaches.Add(last - fromZ);
+            float fromX = shot.Transform.Position.X, z = shot.Transform.Position.Z;
+            float last = fromX;
+            while (!shot.IsDestroyed) { last = shot.Transform.Position.X; run.Run(1); }
+            Assert.InRange(MathF.Abs(z - zarnik.Transform.Position.Z), 0f, 0.05f);
+            reaches.Add(last - fromX);
         }
         Assert.InRange(reaches[0], 10f, 11.5f);
         Assert.InRange(reaches[1], 21f, 22.5f);
@@ -223,8 +221,8 @@ public class HubPowerupTests
         var pool = e.FindWithTag(Tags.BerryCounter)!.GetComponent<PlayAttackPFX>()!;
         var hurting = body.Transform.Find("Colpisce")?.Owner ?? root.Transform.Find("Colpisce")!.Owner;
         var chase = root.GetComponent<SmoothAvvicinamento>();
-        // From inside the fence, just clear of its rail.
-        Play.Before(run, zarnik, root.Transform.Position, Play.South, 1.6f);
+        // From inside the fence.
+        Play.Before(run, zarnik, root.Transform.Position, Play.West, 1.6f);
         Assert.False(enemy.colpito);
         // As if its detection area had seen Zarnik coming.
         if (chase is not null) chase.Enabled = true;
@@ -260,7 +258,7 @@ public class HubPowerupTests
         using var run = Play.Scene(SceneIndex.Hub);
         var zarnik = run.Engine.FindWithTag(Tags.Player)!;
         var hit = zarnik.GetComponent<ZarnikHit>()!;
-        Play.Before(run, zarnik, run.Engine.Find("Coccinella")!.Transform.Position, Play.South, 1.6f);
+        Play.Before(run, zarnik, run.Engine.Find("Coccinella")!.Transform.Position, Play.West, 1.6f);
         Play.WalkUntil(run, 0, () => hit.collisione);
         run.RunUntil(_ => !hit.collisione, 120);
         Assert.Equal(HubScene.ZarnikStart, zarnik.Transform.Position);
@@ -279,7 +277,7 @@ public class HouseEquipmentTests
         var inHand = e.Find(LeafEquipment.InHandName)!;
         var notice = e.FindObjectOfType<PowerupNotice>()!;
         Assert.Equal(-1, Play.Row(notice));
-        Play.Before(run, zarnik, HouseScene.LeafAt, Play.South, 2f);
+        Play.Before(run, zarnik, HouseScene.LeafAt, Play.West, 2f);
         Play.WalkUntil(run, 0, () => inHand.GetComponent<Renderer>()!.Enabled);
         Assert.True(e.Find("SuonoFogliaPresa")!.GetComponent<AudioSource>()!.PlayCount > 0);
         Assert.Equal(PowerupTexts.Leaf, Play.Row(notice));
@@ -302,13 +300,13 @@ public class HouseEquipmentTests
         var notice = e.FindObjectOfType<PowerupNotice>()!;
         Assert.False(worn.Enabled);
 
-        Play.Before(run, companion, HouseScene.BackpackAt, Play.South, 1.6f);
+        Play.Before(run, companion, HouseScene.BackpackAt, Play.West, 1.6f);
         Play.WalkUntil(run, 1, () => Vector3.Distance(companion.Transform.Position, HouseScene.BackpackAt) < 0.5f);
         Assert.NotNull(e.Find(PowerupPieces.LyingBackpackName));
         Assert.False(worn.Enabled);
         companion.Transform.Position = HouseScene.CompanionStart;
 
-        Play.Before(run, zarnik, HouseScene.BackpackAt, Play.South, 1.6f);
+        Play.Before(run, zarnik, HouseScene.BackpackAt, Play.West, 1.6f);
         Play.WalkUntil(run, 0, () => worn.Enabled);
         Assert.Null(e.Find(PowerupPieces.LyingBackpackName));
         Assert.True(e.Find("SuonoZainetto")!.GetComponent<AudioSource>()!.PlayCount > 0);
@@ -331,7 +329,7 @@ public class HouseEquipmentTests
         Assert.Equal(taken ? ZarnikEquipment.Scarf : PowerupPieces.DustyScarf, scarf.GetComponent<Renderer>()!.SharedMaterial);
         Assert.Equal(!taken, e.Find("Attaccapanni")!.GetComponentInChildren<GateSign>()!.padlock!.ActiveSelf);
 
-        Play.Before(run, zarnik, HouseScene.ScarfStandAt, Play.South, 1.8f);
+        Play.Before(run, zarnik, HouseScene.ScarfStandAt, Play.West, 1.8f);
         for (int i = 0; i < 90 && AttivaSciarpaaZarnik.sciarpaattivata == 0; i++)
         {
             e.GetSystem<InputSystem>().Script.SetAxis(0, "Vertical", 1f, e.Time.FrameCount + 1, e.Time.FrameCount + 1, digital: true);
@@ -393,12 +391,13 @@ public class PowerupRecordingTests
     public void The_shot_picture_takes_the_golden_leaf_then_the_orange_one_and_has_an_orange_shot_in_flight()
     {
         using var run = Replay("hub-leaf-shot.zrec", SceneIndex.Hub, berries: 50);
-        run.RunUntil(_ => AttivaPowerupAZarnik.fogliaselezionata == 1, 260);
+        run.RunUntil(_ => AttivaPowerupAZarnik.fogliaselezionata == 1, 200);
         Assert.Equal(1, AttivaPowerupAZarnik.fogliaselezionata);
-        run.Run(340 - run.Engine.Time.FrameCount);
+        run.Run(388 - run.Engine.Time.FrameCount);
         Assert.Equal(2, AttivaPowerupAZarnik.fogliaselezionata);
         var shot = Assert.Single(run.Engine.FindAllWithTag(Tags.Bullet), o => o.Transform.Parent is null);
         Assert.Equal("ProiettileArancio", shot.Name);
+        Assert.True(shot.Transform.Position.Z > run.Engine.FindWithTag(Tags.Player)!.Transform.Position.Z + 1f, "flying north");
         Assert.Equal(PowerupTexts.OrangeLeaf, run.Engine.FindObjectOfType<PowerupNotice>()!.shown);
     }
 
@@ -406,7 +405,7 @@ public class PowerupRecordingTests
     public void The_scarf_picture_walks_to_the_stand_and_zarnik_wears_the_scarf()
     {
         using var run = Replay("house-scarf.zrec", SceneIndex.House, berries: HouseScene.ScarfBerries);
-        run.Run(260);
+        run.Run(226);
         Assert.Equal(1, AttivaSciarpaaZarnik.sciarpaattivata);
         Assert.Equal(PowerupTexts.Scarf, run.Engine.FindObjectOfType<PowerupNotice>()!.shown);
     }
