@@ -129,7 +129,8 @@ public class StartMenuTests
         { "language right from 15", m => m.currentLanguage = 15, m => m.LanguageR(), m => m.languageDisplayText!.Text, "ENGLISH" },
         { "language left from 0", m => m.currentLanguage = 0, m => m.LanguageL(), m => m.languageDisplayText!.Text, "SVENSKA" },
         // Arabic goes out reversed like every Arabic text, ready to be drawn left to right.
-        { "language right to Arabic", m => m.currentLanguage = 10, m => m.LanguageR(), m => m.languageDisplayText!.Text, "ىبرع" },
+        { "language right to Japanese", m => m.currentLanguage = 8, m => m.LanguageR(), m => m.languageDisplayText!.Text, "日本語" },
+        { "language right to Arabic", m => m.currentLanguage = 10, m => m.LanguageR(), m => m.languageDisplayText!.Text, "ةيبرعلا" },
     };
 
     [Theory]
