@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zarnik.Game.Core;
+using Zarnik.Game.Progress;
 using Zarnik.Game.UI;
 using Zarnik.Host.Rendering;
 using Zarnik.Host.Scenes;
@@ -64,6 +65,13 @@ public static class HouseScene
     private static readonly Globe Level1Globe = new("GloboLivello1", Level1GlobeAt, SceneIndex.Level1, "Level 1");
     private static readonly Globe HubGlobe = new("GloboHub", HubGlobeAt, SceneIndex.Hub, "Hub");
 
+    /// <summary>The sign by the globe to level 1 that tells how a globe is opened.</summary>
+    public static readonly Vector3 HintSignAt = new(-5.4f, 0f, 5.6f);
+
+    /// <summary>The tree's words here: the house at once, the leaf and the globes once Zarnik walks towards them.</summary>
+    private const int HouseWords = 4, LeafWords = 5;
+    private static readonly Zone LeafWordsZone = new("ZonaParoleFoglia", new(0f, 1f, 1.5f), new(12f, 2f, 2f));
+
     // The house has no gaps, but a fall through the floor must not be endless.
     private static readonly Fall[] Falls =
     [
@@ -88,9 +96,19 @@ public static class HouseScene
         b.Object("SegnaIntroVista").With<SaltoIntroSecondaVoltaSetVariabile>();
         CoreLoopPieces.TotalSign(b, TotalSignAt, yaw: 0f);
         CoreLoopPieces.Portal(b, Level1Globe);
-        CoreLoopPieces.WhitePortal(b, HubGlobe, ui.WhiteOverlay);
+        CoreLoopPieces.WhitePortal<LevelSelect2>(b, HubGlobe, ui.WhiteOverlay);
         var registry = CoreLoopPieces.Checkpoints(b, cast);
         CoreLoopPieces.FallVolumes(b, Falls, registry);
+        DialogPieces.HintSign(b, "CartelloGlobo", HintSignAt, yaw: 0f);
+        Words(b);
+    }
+
+    private static void Words(SceneBuilder b)
+    {
+        var (houseText, housePanel) = DialogPieces.Panel(b.Scene, "DialogoCasa", HouseWords);
+        b.Object("Dialogo1").With<Dialogo1>(d => { d.text = houseText; d.background = housePanel; d.bypass = true; d.lifeTime = 1f; d.lifeTime2 = 8f; });
+        var (leafText, leafPanel) = DialogPieces.Panel(b.Scene, "DialogoFoglia", LeafWords, high: true);
+        b.Place(LeafWordsZone).With<DisattivaAttivaDialogo>(d => { d.text = leafText; d.background = leafPanel; d.lifeTime2 = 10f; });
     }
 
     private static void Table(SceneBuilder b, Paints p)

@@ -22,5 +22,14 @@ public static class HintRows
     public const int KeysZoom = 21;
     public const int KeysJump = 22;
 
+    /// <summary>The row naming the place a globe leads to, or -1 for a scene no globe names.</summary>
+    public static int GlobeLabel(int scene) => scene switch
+    {
+        Core.SceneIndex.House => House,
+        Core.SceneIndex.Hub => Plaza,
+        _ when Core.SceneIndex.LevelOf(scene) is int level and > 0 => Level(level),
+        _ => -1,
+    };
+
     public static string Get(int row, int language) => TextTranslationManager.GetText(TextCollection.hints, row, language);
 }

@@ -91,5 +91,8 @@ public sealed record Sky(string Name, Color Colour, Vector3 SunTravels, Color Su
     }
 }
 
-/// <summary>A portal globe: a leaf hit opens it and loads build index <paramref name="Scene"/>; <paramref name="Label"/> floats above it.</summary>
+/// <summary>
+/// A portal globe: a leaf hit opens it and loads build index <paramref name="Scene"/>. Its name
+/// floats above it in the player's language; <paramref name="Label"/> is the English one.
+/// </summary>
 public sealed record Globe(string Name, Vector3 At, int Scene, string Label);
