@@ -25,12 +25,13 @@ public static class DialogPieces
 
     /// <summary>The panel, in reference pixels of a 1920×1080 screen: centred, above the bottom edge.</summary>
     public static readonly Vector2 PanelSize = new(1480f, 330f);
-    public static readonly Vector2 PanelAt = new(0f, 215f);
+    /// <summary>Where the panel's lower edge (or, high on the screen, its upper edge) stands from the screen's edge.</summary>
+    public static readonly Vector2 PanelAt = new(0f, 44f);
     private const float Margin = 44f;
     private const int TextSize = 33;
 
     private static readonly Color Ink = new(1f, 0.97f, 0.9f);
-    private static readonly Color Fill = new(0.09f, 0.12f, 0.2f, 0.9f);
+    private static readonly Color Fill = new(0.09f, 0.12f, 0.2f, 0.94f);
     private static readonly Color Edge = new(0.98f, 0.8f, 0.42f, 1f);
 
     private static readonly Lazy<Sprite> s_panel = new(() => PanelSprite("PannelloDialogo", 740, 165));

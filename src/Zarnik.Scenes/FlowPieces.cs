@@ -28,11 +28,11 @@ public static class FlowPieces
         var overlay = UIBuilder.CreateImage(canvas.Owner, LoadingOverlayName, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero, new Color(0.03f, 0.04f, 0.07f, 0.85f));
         overlay.RectTransform!.Stretch();
         overlay.RaycastTarget = false;
-        var text = UIBuilder.CreateText(overlay.Owner, "Testo", "Loading…", new Vector2(1f, 0f), new Vector2(600f, 70f), new Vector2(-360f, 120f), 44, TextAnchor.MiddleRight);
+        var text = UIBuilder.CreateText(overlay.Owner, "Testo", "Loading…", new Vector2(1f, 0f), new Vector2(600f, 70f), new Vector2(-80f, 100f), 44, TextAnchor.MiddleRight);
         text.Color = new Color(1f, 0.95f, 0.85f);
         overlay.Owner.Add(new TextToTranslate { textElements = [new TextElement { textObject = text, textCollection = TextCollection.hints, textID = HintRows.Loading }] });
-        UIBuilder.CreateImage(overlay.Owner, "Binario", new Vector2(1f, 0f), new Vector2(520f, 12f), new Vector2(-320f, 72f), new Color(1f, 1f, 1f, 0.18f)).RaycastTarget = false;
-        var bar = UIBuilder.CreateImage(overlay.Owner, "Barra", new Vector2(1f, 0f), new Vector2(520f, 12f), new Vector2(-320f, 72f), new Color(0.98f, 0.8f, 0.42f));
+        UIBuilder.CreateImage(overlay.Owner, "Binario", new Vector2(1f, 0f), new Vector2(520f, 12f), new Vector2(-80f, 80f), new Color(1f, 1f, 1f, 0.18f)).RaycastTarget = false;
+        var bar = UIBuilder.CreateImage(overlay.Owner, "Barra", new Vector2(1f, 0f), new Vector2(520f, 12f), new Vector2(-80f, 80f), new Color(0.98f, 0.8f, 0.42f));
         bar.RaycastTarget = false;
         bar.Filled = true;
         bar.FillMethod = ImageFill.Horizontal;
@@ -40,11 +40,11 @@ public static class FlowPieces
         return canvas.Owner.Add(new LoadingScreen { loadObj = overlay.Owner, progressBar = bar });
     }
 
-    /// <summary>"Hold Space / A to skip", small in the lower right, on <paramref name="holder"/> so it goes when its cinematic ends.</summary>
+    /// <summary>"Hold Space / A to skip", small in the upper right, on <paramref name="holder"/> so it goes when its cinematic ends.</summary>
     public static UIText SkipNote(Scene scene, SceneObject holder)
     {
         var canvas = UIBuilder.CreateCanvas(scene, "NotaSalto", 1920f, 1080f, 0.5f, holder);
-        var text = UIBuilder.CreateText(canvas.Owner, "Testo", "Hold Space / A to skip", new Vector2(1f, 0f), new Vector2(900f, 50f), new Vector2(-490f, 50f), 28, TextAnchor.MiddleRight);
+        var text = UIBuilder.CreateText(canvas.Owner, "Testo", "Hold Space / A to skip", new Vector2(1f, 1f), new Vector2(900f, 50f), new Vector2(-40f, -30f), 28, TextAnchor.MiddleRight);
         text.Color = new Color(1f, 1f, 1f, 0.7f);
         canvas.Owner.Add(new TextToTranslate { textElements = [new TextElement { textObject = text, textCollection = TextCollection.hints, textID = HintRows.HoldToSkip }] });
         return text;

@@ -83,11 +83,11 @@ public static class OpeningScene
     private static Block[] Tree(Paints p) =>
     [
         new("TroncoMadre", TreeAt + new Vector3(0f, 2.6f, 0f), new(1.9f, 5.2f, 1.9f), p.Bark, MeshKind.Cylinder, Shadow: true),
-        new("Radice1", TreeAt + new Vector3(-1.5f, 0.18f, -0.9f), new(2.6f, 0.36f, 0.5f), p.Bark, MeshKind.Cylinder, Turn: new(0f, 30f, 90f)),
-        new("Radice2", TreeAt + new Vector3(1.6f, 0.18f, -0.8f), new(2.4f, 0.34f, 0.5f), p.Bark, MeshKind.Cylinder, Turn: new(0f, -32f, 90f)),
-        new("Radice3", TreeAt + new Vector3(0.1f, 0.16f, -1.7f), new(2f, 0.3f, 0.45f), p.Bark, MeshKind.Cylinder, Turn: new(0f, 92f, 90f)),
-        new("Radice4", TreeAt + new Vector3(-1.4f, 0.16f, 1.2f), new(2.2f, 0.3f, 0.45f), p.Bark, MeshKind.Cylinder, Turn: new(0f, -40f, 90f), Solid: false),
-        new("Radice5", TreeAt + new Vector3(1.5f, 0.16f, 1.3f), new(2.2f, 0.3f, 0.45f), p.Bark, MeshKind.Cylinder, Turn: new(0f, 38f, 90f), Solid: false),
+        new("Radice1", TreeAt + new Vector3(-1.5f, 0.18f, -0.9f), new(0.5f, 2.6f, 0.4f), p.Bark, MeshKind.Cylinder, Turn: new(0f, 30f, 90f)),
+        new("Radice2", TreeAt + new Vector3(1.6f, 0.18f, -0.8f), new(0.5f, 2.4f, 0.4f), p.Bark, MeshKind.Cylinder, Turn: new(0f, -32f, 90f)),
+        new("Radice3", TreeAt + new Vector3(0.1f, 0.16f, -1.7f), new(0.45f, 2f, 0.36f), p.Bark, MeshKind.Cylinder, Turn: new(0f, 92f, 90f)),
+        new("Radice4", TreeAt + new Vector3(-1.4f, 0.16f, 1.2f), new(0.45f, 2.2f, 0.36f), p.Bark, MeshKind.Cylinder, Turn: new(0f, -40f, 90f), Solid: false),
+        new("Radice5", TreeAt + new Vector3(1.5f, 0.16f, 1.3f), new(0.45f, 2.2f, 0.36f), p.Bark, MeshKind.Cylinder, Turn: new(0f, 38f, 90f), Solid: false),
         new("ChiomaMadre", TreeAt + new Vector3(0f, 6.6f, 0f), new(7.2f, 5f, 7.2f), p.Crown, MeshKind.Sphere, Solid: false),
         new("ChiomaSinistra", TreeAt + new Vector3(-2.6f, 5.5f, -0.6f), new(4.2f, 3.6f, 4.2f), p.CrownLight, MeshKind.Sphere, Solid: false),
         new("ChiomaDestra", TreeAt + new Vector3(2.7f, 5.8f, 0.7f), new(4.4f, 3.8f, 4.4f), p.CrownLight, MeshKind.Sphere, Solid: false),
@@ -125,9 +125,11 @@ public static class OpeningScene
         var tear = BirthTear(b, p, cast, ui);
         Dialogs(b, scene, glow, cinematic, cast, tear);
 
-        // The playable side waits for the tree's last words.
+        // The playable side waits for the tree's last words; the companion comes with Zarnik.
         cast.Zarnik.SetActive(false);
         cast.Camera.SetActive(false);
+        cast.Companion.SetActive(false);
+        b.Object("AiutanteConZarnik").With<ActivateWith>(a => { a.leader = cast.Zarnik; a.target = cast.Companion; });
     }
 
     /// <summary>The cinematic camera and the newborn Zarnik, with the skipping that ends with them.</summary>
