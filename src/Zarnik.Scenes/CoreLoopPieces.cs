@@ -90,13 +90,17 @@ public static class CoreLoopPieces
         });
     }
 
-    /// <summary>A wooden sign showing the berry total on a 3D text.</summary>
+    /// <summary>
+    /// A wooden sign showing the berry total on a 3D text, read by a camera looking along
+    /// <paramref name="yaw"/>: the text stands on the board's face toward it, and the post ends
+    /// under the board, behind its middle, so nothing stands between the camera and the digits.
+    /// </summary>
     public static SceneObject TotalSign(SceneBuilder b, Vector3 at, float yaw)
     {
         var sign = b.Object("CartelloBacche").At(at).Turned(0f, yaw, 0f);
-        sign.Child("Palo", p => p.At(0f, -0.9f, 0.05f).Sized(0.15f, 1.8f, 0.15f).Shows(MeshKind.Box, Sign));
+        sign.Child("Palo", p => p.At(0f, -1.1f, 0.08f).Sized(0.15f, 1.4f, 0.12f).Shows(MeshKind.Box, Sign));
         sign.Child("Tavola", p => p.At(0f, 0f, 0.05f).Sized(1.6f, 0.8f, 0.08f).Shows(MeshKind.Box, Sign));
-        var text = b.Object("PunteggioScritta", sign.Target).At(0f, 0f, -0.05f).Turned(0f, 180f, 0f);
+        var text = b.Object("PunteggioScritta", sign.Target).At(0f, 0f, -0.02f);
         text.With<TextMesh>(t => { t.Text = "0"; t.FontSize = 50; t.CharacterSize = 0.1f; t.Anchor = TextAnchor.MiddleCenter; t.Alignment = 0; t.Color = new Color(1f, 0.92f, 0.7f); });
         sign.With<GetPunteggioScritta>(g => g.punteggioscritta = text.Target);
         return sign.Target;
@@ -174,7 +178,7 @@ public static class CoreLoopPieces
     private static void Label(ObjectBuilder portal, Globe globe)
     {
         var name = portal.Scene.Object("Nome", portal.Target).At(0f, 2.7f, 0f)
-            .Add<TextMesh>(t => { t.Text = globe.Label; t.FontSize = 40; t.CharacterSize = 0.1f; t.Anchor = TextAnchor.MiddleCenter; t.Alignment = 0; });
+            .Add<TextMesh>(t => { t.Text = globe.Label; t.FontSize = 40; t.CharacterSize = 0.1f; t.Anchor = TextAnchor.MiddleCenter; t.Alignment = 0; t.FacesCamera = true; });
         int row = HintRows.GlobeLabel(globe.Scene);
         if (row >= 0) name.Owner.Add(new TextToTranslate { textElements = [new TextElement { textMesh = name, textCollection = TextCollection.hints, textID = row }] });
     }

@@ -166,7 +166,8 @@ public static class DialogPieces
 
     private static SceneObject Line(SceneBuilder b, SceneObject sign, string name, int row, Vector3 at, int size, bool bold)
     {
-        var line = b.Object(name, sign).At(at).Turned(0f, 180f, 0f).Target;
+        // Facing along the sign: read by a camera looking at the sign's face.
+        var line = b.Object(name, sign).At(at).Target;
         line.Add(new Renderer { Mesh = MeshKind.None, SharedMaterial = new Material(name, Color.White) { Mode = RenderMode.Transparent, Unlit = true } });
         var mesh = line.Add(new TextMesh
         {

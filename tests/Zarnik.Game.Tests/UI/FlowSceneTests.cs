@@ -1,5 +1,4 @@
 using Zarnik.Game.Core;
-using Zarnik.Game.Progress;
 using Zarnik.Game.UI;
 using Zarnik.Host.Audio;
 using Zarnik.Host.Core;
@@ -8,7 +7,6 @@ using Zarnik.Host.Input;
 using Zarnik.Host.Rendering;
 using Zarnik.Host.UI;
 using Zarnik.Scenes;
-using Zarnik.TestSupport;
 
 namespace Zarnik.Game.Tests.UI;
 

@@ -6,7 +6,6 @@ using Zarnik.Host.Input;
 using Zarnik.Host.Rendering;
 using Zarnik.Host.UI;
 using Zarnik.Scenes;
-using Zarnik.TestSupport;
 
 namespace Zarnik.Game.Tests.UI;
 
