@@ -25,7 +25,7 @@ public static class DialogPieces
 
     /// <summary>The panel, in reference pixels of a 1920×1080 screen: centred, above the bottom edge.</summary>
     public static readonly Vector2 PanelSize = new(1480f, 330f);
-    /// <summary>Where the panel's lower edge (or, high on the screen, its upper edge) stands from the screen's edge.</summary>
+    /// <summary>Where the panel's lower edge stands above the screen's.</summary>
     public static readonly Vector2 PanelAt = new(0f, 44f);
     private const float Margin = 44f;
     private const int TextSize = 33;
@@ -36,6 +36,9 @@ public static class DialogPieces
 
     private static readonly Lazy<Sprite> s_panel = new(() => PanelSprite("PannelloDialogo", 740, 165));
     private static readonly Lazy<Sprite> s_card = new(() => PanelSprite("PannelloGrazie", 560, 120));
+
+    /// <summary>The framed card's picture, for other cards that should look like the dialogs (the credits).</summary>
+    public static Sprite CardPicture => s_card.Value;
 
     /// <summary>The scene's dialog canvas, above the game's interface and below the fader.</summary>
     public static SceneObject Canvas(Scene scene)
@@ -49,14 +52,11 @@ public static class DialogPieces
 
     /// <summary>
     /// A dialog panel showing the dialog text <paramref name="row"/> of the table, clear until a
-    /// dialog behaviour fades it in; low on the screen, or with <paramref name="high"/> near the top.
+    /// dialog behaviour fades it in.
     /// </summary>
-    public static (UIText text, UIImage panel) Panel(Scene scene, string name, int row, bool high = false)
+    public static (UIText text, UIImage panel) Panel(Scene scene, string name, int row)
     {
-        // A dialog that may come while another one shows stands high on the screen instead.
-        var anchor = high ? new Vector2(0.5f, 1f) : new Vector2(0.5f, 0f);
-        var at = high ? new Vector2(0f, -PanelAt.Y) : PanelAt;
-        var panel = UIBuilder.CreateImage(Canvas(scene), name, anchor, PanelSize, at, Color.White.WithAlpha(0f), s_panel.Value);
+        var panel = UIBuilder.CreateImage(Canvas(scene), name, new Vector2(0.5f, 0f), PanelSize, PanelAt, Color.White.WithAlpha(0f), s_panel.Value);
         panel.RaycastTarget = false;
         var text = UIBuilder.CreateText(panel.Owner, "Testo", "", new Vector2(0.5f, 0.5f), PanelSize - new Vector2(2 * Margin, 2 * Margin - 8f), Vector2.Zero, TextSize, TextAnchor.UpperLeft);
         text.Color = Ink.WithAlpha(0f);
@@ -143,20 +143,19 @@ public static class DialogPieces
     public static SceneObject HintSign(SceneBuilder b, string name, Vector3 at, float yaw)
     {
         var sign = b.Object(name).At(at).Turned(0f, yaw, 0f);
-        sign.Child("Palo", p => p.At(0f, 0.6f, 0.06f).Sized(0.14f, 1.2f, 0.14f).Shows(MeshKind.Box, SignWood));
-        sign.Child("Tavola", p => p.At(0f, 1.55f, 0.05f).Sized(3.2f, 1.1f, 0.08f).Shows(MeshKind.Box, SignWood));
-        sign.Child("Faccia", p => p.At(0f, 1.55f, 0f).Sized(3.05f, 0.95f, 0.02f).Shows(MeshKind.Box, SignFace));
+        sign.Child("Palo", p => p.At(0f, 0.55f, 0.14f).Sized(0.16f, 1.1f, 0.14f).Shows(MeshKind.Box, SignWood));
+        sign.Child("Tavola", p => p.At(0f, 1.7f, 0.05f).Sized(4f, 1.4f, 0.08f).Shows(MeshKind.Box, SignWood));
+        sign.Child("Faccia", p => p.At(0f, 1.7f, 0f).Sized(3.84f, 1.24f, 0.02f).Shows(MeshKind.Box, SignFace));
 
-        // The button's picture, swapped between key cap and pad button.
-        var keyPicture = new Material("IconaTastiera", Color.White) { MainTexture = Glyphs.KeyCap("F").Texture, Mode = RenderMode.Transparent, Unlit = true };
-        var padPicture = new Material("IconaPad", Color.White) { MainTexture = Glyphs.PadButton("B").Texture, Mode = RenderMode.Transparent, Unlit = true };
-        var icon = b.Object("Icona", sign.Target).At(-1.15f, 1.55f, -0.02f).Sized(0.56f, 0.5f, 0.01f).Shows(MeshKind.Box, padPicture);
+        // The first line across the top; under it the button's picture and the second line.
+        Line(b, sign.Target, "Riga1", HintRows.SwingAtGlobe, new Vector3(0f, 2.02f, -0.03f), 32, bold: true, TextAnchor.MiddleCenter, maxWidth: 3.6f);
+        var keyPicture = new Material("IconaTastiera", Color.White) { MainTexture = Glyphs.KeyCap("F", onMesh: true).Texture, Mode = RenderMode.Transparent, Unlit = true };
+        var padPicture = new Material("IconaPad", Color.White) { MainTexture = Glyphs.PadButton("B", onMesh: true).Texture, Mode = RenderMode.Transparent, Unlit = true };
+        var icon = b.Object("Icona", sign.Target).At(-1.45f, 1.45f, -0.02f).Sized(0.52f, 0.46f, 0.01f).Shows(MeshKind.Box, padPicture);
         icon.With<DialogoCasettaKeyboardXbox>(d => { d.meshRenderer = icon.Target.GetComponent<Renderer>(); d.matkeyboard = keyPicture; d.matbox = padPicture; });
-
-        Line(b, sign.Target, "Riga1", HintRows.SwingAtGlobe, new Vector3(0.3f, 1.75f, -0.03f), 30, bold: true);
         // The second line in two versions; the one for the device in use shows, the other is clear.
-        var keys = Line(b, sign.Target, "RigaTastiera", HintRows.PressFOrClick, new Vector3(0.3f, 1.33f, -0.03f), 26, bold: false);
-        var pad = Line(b, sign.Target, "RigaPad", HintRows.PressB, new Vector3(0.3f, 1.33f, -0.03f), 26, bold: false);
+        var keys = Line(b, sign.Target, "RigaTastiera", HintRows.PressFOrClick, new Vector3(-1.08f, 1.45f, -0.03f), 28, bold: false, TextAnchor.MiddleLeft, maxWidth: 2.7f);
+        var pad = Line(b, sign.Target, "RigaPad", HintRows.PressB, new Vector3(-1.08f, 1.45f, -0.03f), 28, bold: false, TextAnchor.MiddleLeft, maxWidth: 2.7f);
         var shown = new Material("RigaVisibile", Color.White) { Mode = RenderMode.Transparent, Unlit = true };
         var hidden = new Material("RigaNascosta", Color.White.WithAlpha(0f)) { Mode = RenderMode.Transparent, Unlit = true };
         keys.Add(new DialogoCasettaKeyboardXbox { meshRenderer = keys.GetComponent<Renderer>(), matkeyboard = shown, matbox = hidden });
@@ -164,7 +163,7 @@ public static class DialogPieces
         return sign.Target;
     }
 
-    private static SceneObject Line(SceneBuilder b, SceneObject sign, string name, int row, Vector3 at, int size, bool bold)
+    private static SceneObject Line(SceneBuilder b, SceneObject sign, string name, int row, Vector3 at, int size, bool bold, TextAnchor anchor, float maxWidth)
     {
         // Facing along the sign: read by a camera looking at the sign's face.
         var line = b.Object(name, sign).At(at).Target;
@@ -174,12 +173,13 @@ public static class DialogPieces
             Text = "",
             FontSize = size,
             CharacterSize = 0.1f,
-            Anchor = TextAnchor.MiddleCenter,
+            Anchor = anchor,
             Alignment = 0,
             Color = SignInk,
             FontStyle = bold ? FontStyle.Bold : FontStyle.Normal,
         });
         line.Add(new TextToTranslate { textElements = [new TextElement { textMesh = mesh, textCollection = TextCollection.hints, textID = row }] });
+        line.Add(new FitTextWidth { text = mesh, maxWidth = maxWidth });
         return line;
     }
 

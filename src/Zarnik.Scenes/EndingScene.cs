@@ -78,10 +78,19 @@ public static class EndingScene
         new("Chioma", TreeAt + new Vector3(0f, 6.6f, 0f), new(7.2f, 5f, 7.2f), p.Crown, MeshKind.Sphere, Solid: false),
         new("ChiomaSinistra", TreeAt + new Vector3(-2.6f, 5.5f, -0.6f), new(4.2f, 3.6f, 4.2f), p.Crown, MeshKind.Sphere, Solid: false),
         new("ChiomaDestra", TreeAt + new Vector3(2.7f, 5.8f, 0.7f), new(4.4f, 3.8f, 4.4f), p.Crown, MeshKind.Sphere, Solid: false),
-        .. Enumerable.Range(0, 9).Select(i => new Block("Fiore" + (i + 1),
-            TreeAt + new Vector3(MathF.Sin(i * 2.1f) * 3.1f, 5.2f + (i % 3) * 1.1f, -2.9f + MathF.Cos(i * 1.3f) * 1.2f),
-            new(0.6f, 0.5f, 0.6f), p.Blossom, MeshKind.Sphere, Solid: false)),
+        // Blossoms over the crown's near side, a ring of them on each of three heights.
+        .. Enumerable.Range(0, 12).Select(i => new Block("Fiore" + (i + 1),
+            TreeAt + new Vector3(0f, 6.6f, 0f) + Blossom(i),
+            new(0.7f, 0.6f, 0.7f), p.Blossom, MeshKind.Sphere, Solid: false)),
+        .. Enumerable.Range(0, 14).Select(i => new Block("FioreTerra" + (i + 1),
+            new(-7f + (i * 37 % 14), 0.12f, -1f + (i * 53 % 12)), new(0.22f, 0.1f, 0.22f), p.Flower, MeshKind.Sphere, Solid: false)),
     ];
+
+    private static Vector3 Blossom(int i)
+    {
+        float around = -1.2f + (i % 4) * 0.8f, up = -0.5f + (i / 4) * 0.5f;
+        return new Vector3(MathF.Sin(around) * MathF.Cos(up) * 3.75f, MathF.Sin(up) * 2.6f, -MathF.Cos(around) * MathF.Cos(up) * 3.75f);
+    }
 
     // ==== Wiring: the steps that build the ending, each handed what earlier steps placed =========
 
@@ -115,9 +124,10 @@ public static class EndingScene
         var white = b.Object("BiancoIniziale", camera.Target).At(0f, 0f, 0.6f).Sized(2.4f, 1.4f, 0.01f).Shows(MeshKind.Box, p.White);
         white.With<BiancoDissolvenza>(w => { w.biancodissolvenza = white.Target; w.i = 1f; });
 
-        var logo = b.Object("LogoZarnik", camera.Target).At(-0.62f, 0.3f, 1.6f);
+        // The game's name in the upper left, over the sky; it fades before the title returns.
+        var logo = b.Object("LogoZarnik", camera.Target).At(-0.95f, 0.58f, 1.6f);
         logo.Target.Add(new Renderer { Mesh = MeshKind.None, SharedMaterial = p.Logo });
-        logo.With<TextMesh>(t => { t.Text = "ZARNIK"; t.FontSize = 36; t.CharacterSize = 0.025f; t.Anchor = TextAnchor.MiddleCenter; t.FontStyle = FontStyle.Bold; });
+        logo.With<TextMesh>(t => { t.Text = "ZARNIK"; t.FontSize = 60; t.CharacterSize = 0.03f; t.Anchor = TextAnchor.MiddleCenter; t.FontStyle = FontStyle.Bold; });
         logo.With<DissolvenzaLogo>(d => { d.dissolvenza = logo.Target; d.i = 1.5f; d.lifeTime = EndAt - 4f; });
 
         camera.With<SaltoLivello>(s => s.livello = SceneIndex.Title);
@@ -132,7 +142,8 @@ public static class EndingScene
         {
             var credit = Credits[i];
             var size = new Vector2(760f, credit.Names.Length > 0 ? 220f : 170f);
-            var card = UIBuilder.CreateImage(canvas, credit.Name, new Vector2(0.75f, 0.5f), size, new Vector2(0f, 40f), new Color(0.08f, 0.1f, 0.16f, 0.62f));
+            // The card's lower right corner stands a little in from the screen's: the right third, clear of Zarnik.
+            var card = UIBuilder.CreateImage(canvas, credit.Name, new Vector2(1f, 0.5f), size, new Vector2(-90f, 170f), Color.White, DialogPieces.CardPicture);
             card.RaycastTarget = false;
             var text = UIBuilder.CreateText(card.Owner, "Testo", "", new Vector2(0.5f, 0.5f), size - new Vector2(40f, 30f), Vector2.Zero, credit.Size, TextAnchor.MiddleCenter);
             text.Color = new Color(1f, 0.95f, 0.85f);

@@ -21,19 +21,22 @@ public static class Glyphs
         ['T'] = ["#####", "..#..", "..#..", "..#..", "..#..", "..#..", "..#.."],
     };
 
-    public static Sprite KeyCap(string word)
-        => Draw("Tasto" + word, word, face: new Color(0.93f, 0.92f, 0.95f), edge: new Color(0.62f, 0.6f, 0.68f), ink: new Color(0.15f, 0.13f, 0.2f), round: 6);
+    /// <summary><paramref name="onMesh"/>: drawn the other way up, as a mesh's faces take a picture.</summary>
+    public static Sprite KeyCap(string word, bool onMesh = false)
+        => Draw("Tasto" + word, word, face: new Color(0.93f, 0.92f, 0.95f), edge: new Color(0.62f, 0.6f, 0.68f), ink: new Color(0.15f, 0.13f, 0.2f), round: 6, onMesh);
 
-    public static Sprite PadButton(string word)
-        => Draw("Pulsante" + word, word, face: new Color(0.28f, 0.3f, 0.36f), edge: new Color(0.14f, 0.15f, 0.19f), ink: Color.White, round: 20);
+    /// <summary><paramref name="onMesh"/>: drawn the other way up, as a mesh's faces take a picture.</summary>
+    public static Sprite PadButton(string word, bool onMesh = false)
+        => Draw("Pulsante" + word, word, face: new Color(0.28f, 0.3f, 0.36f), edge: new Color(0.14f, 0.15f, 0.19f), ink: Color.White, round: 20, onMesh);
 
-    private static Sprite Draw(string name, string word, Color face, Color edge, Color ink, int round)
+    private static Sprite Draw(string name, string word, Color face, Color edge, Color ink, int round, bool upsideDown)
     {
         int textWidth = word.Length * 5 * Pixel + (word.Length - 1) * Pixel;
         int width = textWidth + 2 * Pad;
         int height = 7 * Pixel + 2 * Pad + 4;
-        var texture = Texture.Generate(name, "PausePrompt", width, height, (x, y) =>
+        var texture = Texture.Generate(name, "PausePrompt", width, height, (x, row) =>
         {
+            int y = upsideDown ? height - 1 - row : row;
             if (!Inside(x, y, width, height, round)) return Color.Clear;
             if (y >= height - 4) return edge; // the cap's lower lip (rows count from the top)
             int gx = x - Pad, gy = y - Pad;

@@ -118,6 +118,27 @@ public class FlowSceneTests
         Assert.Equal("IconaPad", icon.SharedMaterial!.Name);
     }
 
+    [Fact]
+    public void The_house_s_words_come_one_after_the_other_even_when_zarnik_hurries_to_the_globes()
+    {
+        using var folder = new TempFolder();
+        using var game = Start(SceneIndex.House, folder);
+        var engine = game.Engine;
+        var house = engine.Find("DialogoCasa")!.GetComponent<UIImage>()!;
+        var leaf = engine.Find("DialogoFoglia")!.GetComponent<UIImage>()!;
+        game.Run(60);
+        // Zarnik is between the leaf and the globes long before the first words have gone.
+        engine.Teleport(engine.FindWithTag(Tags.Player)!, new System.Numerics.Vector3(2f, 0.05f, 0f), frames: 1);
+        bool leafShown = false;
+        for (int frame = 0; frame < 60 * 16; frame++)
+        {
+            game.Run(1);
+            Assert.False(house.ShownColor.A > 0.05f && leaf.ShownColor.A > 0.05f, $"both dialogs show at frame {engine.Time.FrameCount}");
+            leafShown |= leaf.ShownColor.A > 0.9f;
+        }
+        Assert.True(leafShown);
+    }
+
     [Theory]
     [InlineData(GameLanguages.English, "Level 1", "House")]
     [InlineData(GameLanguages.Italian, "Livello 1", "Casa")]
