@@ -27,7 +27,6 @@ public static class EndingScene
     // ==== Placements: what stands where ==========================================================
 
     public static readonly Vector3 ZarnikAt = new(1.2f, 0.05f, 4.4f);
-    public static readonly Vector3 TreeAt = new(0f, 0f, 10f);
 
     /// <summary>When the fader starts its last fade; the title follows as it ends.</summary>
     public const float EndAt = 56f;
@@ -69,18 +68,13 @@ public static class EndingScene
 
     private static Block[] Meadow(Paints p) =>
     [
-        new("Prato", new(0f, -0.5f, 10f), new(90f, 1f, 90f), p.Grass),
+        .. MotherTree.Glade(p.Grass, p.Hill),
+        .. MotherTree.Tree(p.Bark, p.Crown, p.Crown),
         new("Stagno", new(-6.5f, 0.02f, 9f), new(7f, 0.04f, 5f), p.Water, MeshKind.Cylinder, Solid: false),
         new("Ruscello", new(-8.5f, 0.015f, 20f), new(2.4f, 0.03f, 22f), p.Water, Turn: new(0f, 14f, 0f), Solid: false),
-        new("Collina", new(-22f, -7f, 38f), new(34f, 18f, 22f), p.Hill, MeshKind.Sphere, Solid: false),
-        new("CollinaDestra", new(26f, -9f, 42f), new(40f, 20f, 26f), p.Hill, MeshKind.Sphere, Solid: false),
-        new("Tronco", TreeAt + new Vector3(0f, 2.6f, 0f), new(1.9f, 5.2f, 1.9f), p.Bark, MeshKind.Cylinder, Shadow: true),
-        new("Chioma", TreeAt + new Vector3(0f, 6.6f, 0f), new(7.2f, 5f, 7.2f), p.Crown, MeshKind.Sphere, Solid: false),
-        new("ChiomaSinistra", TreeAt + new Vector3(-2.6f, 5.5f, -0.6f), new(4.2f, 3.6f, 4.2f), p.Crown, MeshKind.Sphere, Solid: false),
-        new("ChiomaDestra", TreeAt + new Vector3(2.7f, 5.8f, 0.7f), new(4.4f, 3.8f, 4.4f), p.Crown, MeshKind.Sphere, Solid: false),
         // Blossoms over the crown's near side, a ring of them on each of three heights.
         .. Enumerable.Range(0, 12).Select(i => new Block("Fiore" + (i + 1),
-            TreeAt + new Vector3(0f, 6.6f, 0f) + Blossom(i),
+            MotherTree.CrownCentre + Blossom(i),
             new(0.7f, 0.6f, 0.7f), p.Blossom, MeshKind.Sphere, Solid: false)),
         .. Enumerable.Range(0, 14).Select(i => new Block("FioreTerra" + (i + 1),
             new(-7f + (i * 37 % 14), 0.12f, -1f + (i * 53 % 12)), new(0.22f, 0.1f, 0.22f), p.Flower, MeshKind.Sphere, Solid: false)),

@@ -31,7 +31,6 @@ public static class OpeningScene
     public static readonly Vector3 CompanionStart = new(1.6f, 0.05f, 4.2f);
     private static readonly Vector3 CameraAt = ZarnikStart + new Vector3(0f, 3f, -7f);
     private static readonly Vector3 CameraTurn = new(18f, 0f, 0f);
-    public static readonly Vector3 TreeAt = new(0f, 0f, 10f);
     public static readonly Vector3 TearAt = new(0f, 0.9f, 7.6f);
 
     /// <summary>The tree's two dialogs: the first from 2.5 s, the second from 14 s, each held 10 s.</summary>
@@ -70,28 +69,13 @@ public static class OpeningScene
 
     private static Block[] Ground(Paints p) =>
     [
-        new("Prato", new(0f, -0.5f, 10f), new(90f, 1f, 90f), p.DryGrass),
+        .. MotherTree.Glade(p.DryGrass, p.Hill),
         // The dry bed of a stream that once ran past the tree.
         new("Alveo", new(-7f, 0.005f, 12f), new(3f, 0.01f, 50f), p.Cracked, Turn: new(0f, 14f, 0f), Solid: false),
-        new("Collina", new(-22f, -7f, 38f), new(34f, 18f, 22f), p.Hill, MeshKind.Sphere, Solid: false),
-        new("CollinaDestra", new(26f, -9f, 42f), new(40f, 20f, 26f), p.Hill, MeshKind.Sphere, Solid: false),
         new("SassoA", new(-3.2f, 0.2f, 6.5f), new(0.9f, 0.55f, 0.8f), p.Stone, MeshKind.Sphere, Shadow: true),
         new("SassoB", new(3.6f, 0.12f, 7.4f), new(0.6f, 0.35f, 0.5f), p.Stone, MeshKind.Sphere, Solid: false, Shadow: true),
     ];
 
-    /// <summary>The mother tree: a broad trunk, roots spread over the ground and a crown of three.</summary>
-    private static Block[] Tree(Paints p) =>
-    [
-        new("TroncoMadre", TreeAt + new Vector3(0f, 2.6f, 0f), new(1.9f, 5.2f, 1.9f), p.Bark, MeshKind.Cylinder, Shadow: true),
-        new("Radice1", TreeAt + new Vector3(-1.5f, 0.18f, -0.9f), new(0.5f, 2.6f, 0.4f), p.Bark, MeshKind.Cylinder, Turn: new(0f, 30f, 90f)),
-        new("Radice2", TreeAt + new Vector3(1.6f, 0.18f, -0.8f), new(0.5f, 2.4f, 0.4f), p.Bark, MeshKind.Cylinder, Turn: new(0f, -32f, 90f)),
-        new("Radice3", TreeAt + new Vector3(0.1f, 0.16f, -1.7f), new(0.45f, 2f, 0.36f), p.Bark, MeshKind.Cylinder, Turn: new(0f, 92f, 90f)),
-        new("Radice4", TreeAt + new Vector3(-1.4f, 0.16f, 1.2f), new(0.45f, 2.2f, 0.36f), p.Bark, MeshKind.Cylinder, Turn: new(0f, -40f, 90f), Solid: false),
-        new("Radice5", TreeAt + new Vector3(1.5f, 0.16f, 1.3f), new(0.45f, 2.2f, 0.36f), p.Bark, MeshKind.Cylinder, Turn: new(0f, 38f, 90f), Solid: false),
-        new("ChiomaMadre", TreeAt + new Vector3(0f, 6.6f, 0f), new(7.2f, 5f, 7.2f), p.Crown, MeshKind.Sphere, Solid: false),
-        new("ChiomaSinistra", TreeAt + new Vector3(-2.6f, 5.5f, -0.6f), new(4.2f, 3.6f, 4.2f), p.CrownLight, MeshKind.Sphere, Solid: false),
-        new("ChiomaDestra", TreeAt + new Vector3(2.7f, 5.8f, 0.7f), new(4.4f, 3.8f, 4.4f), p.CrownLight, MeshKind.Sphere, Solid: false),
-    ];
 
     /// <summary>Invisible walls round the glade, so the walk to the tear cannot wander off.</summary>
     private static Block[] Walls(Paints p) =>
@@ -112,7 +96,7 @@ public static class OpeningScene
         var p = new Paints();
         Weather.Apply(scene);
         b.Place(Ground(p));
-        b.Place(Tree(p));
+        b.Place(MotherTree.Tree(p.Bark, p.Crown, p.CrownLight));
         b.Place(Walls(p));
 
         var cast = Cast.Place(b, ZarnikStart, CompanionStart, yaw: 0f, CameraAt, CameraTurn);
@@ -162,7 +146,7 @@ public static class OpeningScene
     /// <summary>The light among the roots, shown from the start: the dialogs wait for it.</summary>
     private static Renderer RootGlow(SceneBuilder b, Paints p)
     {
-        var glow = b.Object("LuceRadici").At(TreeAt + new Vector3(0f, 0.35f, -1.3f)).Sized(3.4f, 0.7f, 2.2f).Shows(MeshKind.Sphere, p.Glow);
+        var glow = b.Object("LuceRadici").At(MotherTree.At + new Vector3(0f, 0.35f, -1.3f)).Sized(3.4f, 0.7f, 2.2f).Shows(MeshKind.Sphere, p.Glow);
         b.Object("ScintilleRadici", glow.Target).With<ParticleSystem>(s =>
         {
             s.EmissionRate = 14f; s.StartLifetime = 2.4f; s.StartSpeed = 0.5f; s.StartSize = 0.1f; s.EndSize = 0.02f;

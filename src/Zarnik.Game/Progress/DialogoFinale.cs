@@ -35,39 +35,34 @@ public sealed class DialogoFinale : Behaviour
         timer3 += dt;
 
         if (MaterialOf(dialogo1, nameof(dialogo1)) is { } first)
-        {
-            if (timer >= lifeTime && assolvenza <= InterfaceDialog.LastFadeInStep)
-            {
-                AddAlpha(first, Step);
-                assolvenza++;
-            }
-            if (assolvenza >= InterfaceDialog.ShownFromStep)
-            {
-                timer2 += dt;
-                if (timer2 >= lifeTime2) AddAlpha(first, -Step);
-            }
-        }
+            Fade(first, timer, lifeTime, ref assolvenza, ref timer2, lifeTime2, dt);
 
-        if (MaterialOf(dialogo2, nameof(dialogo2)) is { } second)
+        if (MaterialOf(dialogo2, nameof(dialogo2)) is { } second && Fade(second, timer3, lifeTime3, ref assolvenza2, ref timer4, lifeTime4, dt))
         {
-            if (timer3 >= lifeTime3 && assolvenza2 <= InterfaceDialog.LastFadeInStep)
-            {
-                AddAlpha(second, Step);
-                assolvenza2++;
-            }
-            if (assolvenza2 >= InterfaceDialog.ShownFromStep)
-            {
-                timer4 += dt;
-                if (timer4 >= lifeTime4)
-                {
-                    AddAlpha(second, -Step);
-                    Whiten();
-                    timer5 += dt;
-                }
-            }
+            Whiten();
+            timer5 += dt;
         }
 
         if (timer5 >= lifeTime5) SceneLoads.LoadNow(Engine, SceneIndex.Ending, nameof(DialogoFinale));
+    }
+
+    /// <summary>
+    /// One dialog's frame: once <paramref name="waited"/> reaches <paramref name="wait"/> it fades
+    /// in for 61 frames; from its 50th the shown time counts, and once that reaches
+    /// <paramref name="hold"/> each frame fades it out. Returns whether this frame faded it out.
+    /// </summary>
+    private static bool Fade(Material dialog, float waited, float wait, ref int steps, ref float shown, float hold, float dt)
+    {
+        if (waited >= wait && steps <= InterfaceDialog.LastFadeInStep)
+        {
+            AddAlpha(dialog, Step);
+            steps++;
+        }
+        if (steps < InterfaceDialog.ShownFromStep) return false;
+        shown += dt;
+        if (shown < hold) return false;
+        AddAlpha(dialog, -Step);
+        return true;
     }
 
     /// <summary>
