@@ -97,9 +97,9 @@ public static class DialogPieces
     public static Final FinalDialog(SceneBuilder b, SceneObject whiteOverlay, AudioSource? music)
     {
         var scene = b.Scene;
-        var first = Carrier(b, "Dialogo1", Panel(scene, "DialogoGrazieAlbero", 2));
+        var first = Carrier(b, "DialogoFinale1", Panel(scene, "DialogoGrazieAlbero", 2));
         // The credits' "Thanks for playing!": the same words as the dialog's, on a centred card.
-        var second = Carrier(b, "Dialogo2", Card(scene, "DialogoGrazieGioco", TextCollection.credits, ThanksRow));
+        var second = Carrier(b, "DialogoFinale2", Card(scene, "DialogoGrazieGioco", TextCollection.credits, ThanksRow));
         if (whiteOverlay.GetComponent<MusicaFadeOut>() is null)
             whiteOverlay.Add(new MusicaFadeOut { soundtrack = music?.Owner, volume = music?.Volume ?? 1f, Enabled = false });
         var dialog = b.Object(FinalDialogName).Inactive().Add<DialogoFinale>(d =>
