@@ -58,6 +58,10 @@ public static class HubScene
     private static readonly Globe Level2Globe = new(Level2GlobeName, Level2GlobeAt, SceneIndex.Level2, "Level 2");
     private static readonly Globe HouseGlobe = new("GloboCasa", HouseGlobeAt, SceneIndex.House, "House");
 
+    /// <summary>The sign by the globe to level 1 that tells how a globe is opened.</summary>
+    public static readonly Vector3 HintSignAt = new(3.6f, 0f, 7.4f);
+    public const string HintSignName = "CartelloGlobo";
+
     private static readonly Fall[] Falls =
     [
         new("FallDownHub", new(0f, -10f, 0f), new(80f, 4f, 80f)),
@@ -78,6 +82,7 @@ public static class HubScene
         Globes(b, ui);
         var registry = CoreLoopPieces.Checkpoints(b, cast);
         CoreLoopPieces.FallVolumes(b, Falls, registry);
+        DialogPieces.HintSign(b, HintSignName, HintSignAt, yaw: 90f);
     }
 
     private static void Globes(SceneBuilder b, LevelInterface.Parts ui)
