@@ -17,6 +17,7 @@ public sealed class GameOptions
     public bool BenchDraw { get; set; }
     public bool Showroom { get; set; }
     public bool Help { get; set; }
+    public bool Verbose { get; set; }
     /// <summary>The sub-command ("progress") and its words, when one was given.</summary>
     public string[]? Progress { get; set; }
 }
@@ -46,6 +47,7 @@ public static class OptionParser
           --glyph-report FILE   write, per sample text, the codepoints the fonts could not draw
           --bench-draw          measure the frame rate of the drawing benchmark scene
           --showroom            show the renderer's showroom in place of the splash (scene 0)
+          --verbose             show every log line and the sound library's own lines on the console
           --help                show this help
         """;
 
@@ -65,6 +67,8 @@ public static class OptionParser
         for (; i < args.Count; i++)
         {
             string a = args[i];
+            if (o.Progress is not null && a != "--data-dir")
+                throw new UsageException(a.StartsWith('-') ? $"progress takes only --data-dir, not {a}" : $"unexpected argument {a}");
             switch (a)
             {
                 case "--windowed": o.Windowed = true; break;
@@ -72,6 +76,7 @@ public static class OptionParser
                 case "--help" or "-h": o.Help = true; break;
                 case "--bench-draw": o.BenchDraw = true; break;
                 case "--showroom": o.Showroom = true; break;
+                case "--verbose": o.Verbose = true; break;
                 case "--scene": o.Scene = Int(args, ref i, 0, 14); break;
                 case "--lang": o.Language = Int(args, ref i, 0, 15); break;
                 case "--frames": o.Frames = Int(args, ref i, 1, int.MaxValue); break;
@@ -87,8 +92,6 @@ public static class OptionParser
         }
         if (o.RecordFile is not null && o.ReplayFile is not null)
             throw new UsageException("--record and --replay cannot be used together");
-        if (o.Progress is not null && (o.Headless || o.Windowed || o.Scene is not null || o.Frames is not null))
-            throw new UsageException("progress takes only --data-dir");
         return o;
     }
 

@@ -1,4 +1,5 @@
 using Zarnik.Host.Core;
+using Zarnik.Host.Logging;
 using Zarnik.Host.Prefs;
 using Zarnik.Host.Scenes;
 
@@ -11,6 +12,8 @@ public sealed class HeadlessOptions
     public string? DataFolder { get; init; }
     public int RandomSeed { get; init; } = 1;
     public bool LogToConsole { get; init; }
+    /// <summary>The least level of log line echoed to the console.</summary>
+    public LogLevel ConsoleLevel { get; init; } = LogLevel.Info;
 }
 
 /// <summary>
@@ -30,6 +33,7 @@ public sealed class HeadlessRunner : IDisposable
             RandomSeed = options.RandomSeed,
             LogToConsole = options.LogToConsole,
         });
+        Engine.Log.ConsoleLevel = options.ConsoleLevel;
         Engine.StartScene(sceneIndex);
     }
 
