@@ -64,6 +64,8 @@ public static class ProgressCommands
         {
             // Writing now would put zeros, or doubtful values, over the progress the save file still holds.
             log.Error($"progress save: {why}, so the save file {path} was not overwritten; 'progress load' brings the saved progress back.");
+            // Nor is the store's file tidied: the next save meets the same question until the player answers it.
+            prefs.DiscardUnsavedChanges();
             return false;
         }
         var record = new SaveLoadFile.SteamCloudPrefs();

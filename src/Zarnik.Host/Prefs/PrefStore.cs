@@ -265,6 +265,9 @@ public sealed class PrefStore : IDisposable
 
     private static double MonotonicSeconds() => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
 
+    /// <summary>Leaves the file as it is: the changes made so far stay in memory only.</summary>
+    public void DiscardUnsavedChanges() => _dirtySince = double.NaN;
+
     /// <summary>An orderly close: everything written so far reaches the disk.</summary>
     public void Dispose()
     {
