@@ -47,6 +47,9 @@ public static class HouseScene
         new("PareteAnteriore", new(0f, 0.4f, -7.25f), new(14f, 0.8f, 0.5f), p.Walls),
     ];
 
+    // The low front wall is a jump high: it is sealed, and the camera still looks over it.
+    private static Seal[] Seals(Paints p) => [Seal.Over(Room(p).Single(row => row.Name == "PareteAnteriore"), top: 4f)];
+
     private static readonly Vector3 TableAt = new(4.5f, 0f, -1f);
 
     private static Block[] Bed(Paints p) =>
@@ -78,6 +81,7 @@ public static class HouseScene
         var p = new Paints();
         Weather.Apply(scene);
         b.Place(Room(p));
+        b.Place(Seals(p));
         Table(b, p);
         b.Place(Bed(p));
         var cast = Cast.Place(b, ZarnikStart, CompanionStart, yaw: 0f, CameraAt, CameraTurn);

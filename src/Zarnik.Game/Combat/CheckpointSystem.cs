@@ -24,15 +24,24 @@ public sealed class CheckpointSystem : Behaviour
 
     public void SetCurrentCheckpoint(CheckpointActivate checkpoint) => currentCheckpoint = checkpoint;
 
+    /// <summary>Where the characters come back: the last checkpoint's spawn point, or the level's start.</summary>
+    public Vector3 RespawnPoint => currentCheckpoint?.spawnPoint is { } spawn ? spawn.Position : levelStartPoint;
+
     /// <summary>Puts the player character at the last checkpoint or the level start, and the companion if known just behind it.</summary>
     public void SpawnAtLastCheckpoint()
     {
-        var target = currentCheckpoint?.spawnPoint is { } spawn ? spawn.Position : levelStartPoint;
+        var target = RespawnPoint;
         if (zarnik is not null) zarnik.Transform.Position = target;
+        PutCompanionBehind(target);
+    }
+
+    /// <summary>The companion, if known, just behind the respawn point as Zarnik faces.</summary>
+    public void PutCompanionBehind(Vector3 target)
+    {
         if (beaver is null) return;
         var behind = zarnik is not null ? -zarnik.Transform.Forward : -Vector3.UnitZ;
         behind.Y = 0f;
-        behind = behind.LengthSquared() > 1e-6f ? Vector3.Normalize(behind) : -Vector3.UnitZ;
+        behind = behind.LengthSquared() > 1e-6f && float.IsFinite(behind.X + behind.Z) ? Vector3.Normalize(behind) : -Vector3.UnitZ;
         beaver.Transform.Position = target + behind * CompanionBehind;
     }
 }
