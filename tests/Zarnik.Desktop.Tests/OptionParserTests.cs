@@ -56,6 +56,7 @@ public class OptionParserTests
     [InlineData(2, "--bogus")]
     [InlineData(2, "--scene", "99")]
     [InlineData(2, "progress", "wipe")]
+    [InlineData(2, "--headless", "--state", "/dev/null/state.json")] // a path under a file: checked before the run
     [InlineData(0, "--help")]
     public void Exit_codes(int expected, params string[] args)
     {

@@ -8,23 +8,6 @@ namespace Zarnik.Desktop.Tests;
 /// <summary>Paths a run is given: checked before it starts, so nothing fails or hangs after the whole run.</summary>
 public class RunInputsAndOutputsTests
 {
-    private static (int Code, string Error) RunGame(params string[] args)
-    {
-        var saved = (Console.Out, Console.Error);
-        var error = new StringWriter();
-        try
-        {
-            Console.SetOut(new StringWriter());
-            Console.SetError(error);
-            return (Program.Main(args), error.ToString());
-        }
-        finally
-        {
-            Console.SetOut(saved.Out);
-            Console.SetError(saved.Error);
-        }
-    }
-
     [Theory]
     [InlineData("--state", "under a file", "--headless")]
     [InlineData("--state", "a folder", "--headless")]
@@ -36,10 +19,9 @@ public class RunInputsAndOutputsTests
         using var dir = new TempFolder();
         File.WriteAllText(dir.File("a-file"), "");
         string path = where == "a folder" ? dir.Path : Path.Combine(dir.File("a-file"), "out.json");
-        var (code, error) = RunGame(mode, "--frames", "1", option, path, "--data-dir", dir.File("data"));
-        Assert.Equal(OptionParser.UsageExitCode, code);
-        Assert.Contains($"{option}: cannot write {path}", error);
-        Assert.False(Directory.Exists(dir.File("data")), "the run started after all");
+        var o = OptionParser.Parse([mode, "--frames", "1", option, path]);
+        var e = Assert.Throws<UsageException>(() => OutputPaths.Check(o));
+        Assert.StartsWith($"{option}: cannot write {path}: ", e.Message);
     }
 
     [Fact]
@@ -56,15 +38,9 @@ public class RunInputsAndOutputsTests
     {
         using var dir = new TempFolder();
         File.WriteAllText(dir.File("a-file"), "");
-        var saved = Console.Error;
         var error = new StringWriter();
-        Console.SetError(error);
-        try
-        {
-            using var run = new HeadlessRunner(new BuildList([new SceneDefinition("Empty", _ => { })]), 0);
-            Assert.False(StateFile.Write(Path.Combine(dir.File("a-file"), "state.json"), run.Report()));
-        }
-        finally { Console.SetError(saved); }
+        using var run = new HeadlessRunner(new BuildList([new SceneDefinition("Empty", _ => { })]), 0);
+        Assert.False(StateFile.Write(Path.Combine(dir.File("a-file"), "state.json"), run.Report(), error));
         Assert.Contains("--state:", error.ToString());
     }
 

@@ -5,13 +5,14 @@ namespace Zarnik.Desktop.App;
 public static class StateFile
 {
     /// <summary>Writes the report; a path that failed after all (a folder gone, a full disk) is a message, never a crash.</summary>
-    public static bool Write(string path, StateReport report) => OutputFile.Write("--state", path, full => File.WriteAllText(full, report.ToJson()));
+    public static bool Write(string path, StateReport report, TextWriter? errors = null)
+        => OutputFile.Write("--state", path, full => File.WriteAllText(full, report.ToJson()), errors);
 }
 
 /// <summary>The files a run writes at its end, each written or reported on the console.</summary>
 public static class OutputFile
 {
-    public static bool Write(string option, string path, Action<string> write)
+    public static bool Write(string option, string path, Action<string> write, TextWriter? errors = null)
     {
         try
         {
@@ -22,7 +23,7 @@ public static class OutputFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine($"Zarnik: {option}: {path} could not be written: {e.Message}");
+            (errors ?? Console.Error).WriteLine($"Zarnik: {option}: {path} could not be written: {e.Message}");
             return false;
         }
     }

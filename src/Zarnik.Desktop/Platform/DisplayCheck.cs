@@ -34,14 +34,17 @@ public static partial class DisplayCheck
         };
     }
 
+    // Held open for the run: an X server whose last client leaves resets itself, and a window
+    // opened during that reset fails (and the window library then crashes).
+    private static nint s_connection;
+
     private static XConnection TryConnect(string display)
     {
         try
         {
-            nint connection = XOpenDisplay(display);
-            if (connection == 0) return XConnection.Refused;
-            _ = XCloseDisplay(connection);
-            return XConnection.Connected;
+            if (s_connection != 0) return XConnection.Connected;
+            s_connection = XOpenDisplay(display);
+            return s_connection == 0 ? XConnection.Refused : XConnection.Connected;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -52,8 +55,4 @@ public static partial class DisplayCheck
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
     private static partial nint XOpenDisplay(string name);
-
-    [LibraryImport("libX11.so.6")]
-    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
-    private static partial int XCloseDisplay(nint display);
 }
