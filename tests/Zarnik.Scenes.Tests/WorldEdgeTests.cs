@@ -112,8 +112,8 @@ public class WorldEdgeTests
     }
 
     /// <summary>
-    /// A jump from the companion's back reaches above a hedge's top: each is sealed higher than any
-    /// jump, so a ray across it at every height a character can reach meets a wall.
+    /// A jump from the companion's back lifts Zarnik's feet to about 2.2, above a hedge's top: a
+    /// ray across each hedge at every height up to there meets a wall.
     /// </summary>
     [Theory]
     [MemberData(nameof(Hedges))]
@@ -123,7 +123,7 @@ public class WorldEdgeTests
         run.Run(2);
         var physics = run.Engine.GetSystem<PhysicsWorld>();
         var outward = Vector3.Transform(-Vector3.UnitZ, MathX.Euler(0f, facing, 0f));
-        for (float height = 0.5f; height <= 5f; height += 0.25f)
+        for (float height = 0.25f; height <= 2.5f; height += 0.25f)
         {
             var from = new Vector3(x, height, z) - outward * 0.5f;
             Assert.True(physics.Raycast(from, outward, out var hit, 3f) && !hit.Collider.IsTrigger,

@@ -16,7 +16,8 @@ public static class HeadlessMode
         if (o.GlyphReportFile is not null)
             output.WriteLine("--glyph-report: fonts are loaded only with a window, so no glyph report is written.");
 
-        // First of all: a stop asked while the run is still starting ends it at its first frame, with the preferences flushed.
+        // Listen for Ctrl+C and SIGTERM before anything is written, so a stop during start-up
+        // still ends at a frame boundary with the preferences flushed.
         using var stop = new StopSignals();
         var replay = Recordings.LoadReplay(o);
         using var run = new HeadlessRunner(GameScenes.CreateBuildList(o.Showroom), o.Scene ?? 0, new HeadlessOptions { DataFolder = o.DataDir, LogToConsole = true, ConsoleLevel = StartupPrefs.ConsoleLevel(o) });

@@ -107,7 +107,7 @@ public sealed class WorldSafetyNet : Behaviour
         if (who.GetComponent<ZarnikHitAiutante>()?.puntorinascita is { } rebirth && Reach.Contains(rebirth.Transform.Position))
             who.Transform.Position = rebirth.Transform.Position;
         else if (checkpointSystem is not null && checkpointSystem.beaver == who)
-            checkpointSystem.PutCompanionBehind(checkpointSystem.RespawnPoint);
+            checkpointSystem.PutCompanionBeside(checkpointSystem.RespawnPoint);
         else
             who.Transform.Position = _companionStart;
     }

@@ -4,7 +4,6 @@ using Zarnik.Host.Animation;
 using Zarnik.Host.Audio;
 using Zarnik.Host.Core;
 using Zarnik.Host.Input;
-using Zarnik.Host.Physics;
 using Zarnik.Host.Rendering;
 
 namespace Zarnik.Game.Combat;
@@ -117,17 +116,10 @@ public sealed class ZarnikHitAiutante : CharacterHitReaction
         attivabeaver = false;
     }
 
-    /// <summary>
-    /// Without a rebirth point the companion stays where it is rather than jumping to the world's
-    /// origin. The rebirth point hangs just behind Zarnik: with his back to a hedge or an edge it
-    /// lies in the hedge or past the edge, and the free spot nearest to it beside him is taken instead.
-    /// </summary>
+    /// <summary>Without a rebirth point the companion stays where it is rather than jumping to the world's origin.</summary>
     private void MoveToRebirth()
     {
-        if (puntorinascita is null) return;
-        if (zarnik is not null && puntorinascita.Transform.Parent is { } anchor)
-            zarnik.Transform.Position = SafeSpot.Beside(Engine.GetSystem<PhysicsWorld>(), anchor.Position, puntorinascita.Transform.Position);
-        else MoveToRestart();
+        if (puntorinascita is not null) MoveToRestart();
     }
 
     private void Reappear()

@@ -12,16 +12,14 @@ public sealed class TextTranslationManager : Behaviour
     public const string NoManagerMessage = "Singleton is null! Aborting.";
     public const string OutOfArray = "OUT OF ARRAY";
 
-    // One engine per thread: tests run several games side by side.
+    // One value per thread, since tests run games side by side; RunState sets it back for each new engine.
     [ThreadStatic] private static TextTranslationManager? t_singleton;
-
-    static TextTranslationManager() => Engine.Created += _ => t_singleton = null;
 
     /// <summary>The live manager; one destroyed with its scene counts as none.</summary>
     public static TextTranslationManager? singleton
     {
         get => t_singleton is { IsDestroyed: false } live ? live : null;
-        private set => t_singleton = value;
+        internal set => t_singleton = value;
     }
 
     /// <summary>The font every text uses while the language is Arabic.</summary>
