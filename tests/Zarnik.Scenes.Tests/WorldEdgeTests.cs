@@ -25,7 +25,13 @@ public class WorldEdgeTests
     {
         var run = GameRunner.Headless(scene);
         run.Run(100);
-        if (run.Engine.FindObjectOfType<WorldSafetyNet>() is { Measured: true } net && run.Engine.ActiveSceneIndex == scene) return (run, net);
+        if (run.Engine.FindObjectOfType<WorldSafetyNet>() is { Measured: true } net && run.Engine.ActiveSceneIndex == scene)
+        {
+            // A scene that opens on a cinematic (the opening) hands over to the playable cast later.
+            Assert.True(run.RunUntil(e => e.FindWithTag(Tags.Player) is not null && e.FindWithTag(Tags.Player2) is not null, 60 * 60),
+                $"scene {scene}: the playable cast never appeared");
+            return (run, net);
+        }
         run.Dispose();
         return null;
     }
