@@ -41,7 +41,7 @@ public static class Level4Scene
     {
         public Material PaleStone { get; } = new("PietraChiara", new Color(0.83f, 0.8f, 0.73f));
         public Material DeepStone { get; } = new("PietraProfonda", new Color(0.62f, 0.6f, 0.58f));
-        public Material Turf { get; } = new("ErbaVento", new Color(0.5f, 0.74f, 0.34f));
+        public Material Turf { get; } = new("ErbaVento", new Color(0.42f, 0.62f, 0.3f));
         public Material Tuft { get; } = new("Ciuffo", new Color(0.36f, 0.64f, 0.28f));
         public Material Slab { get; } = new("PiattaformaPietra", new Color(0.74f, 0.7f, 0.62f));
         public Material Cloud { get; } = new("Nuvola", new Color(1f, 1f, 1f, 0.92f)) { Mode = RenderMode.Transparent, Unlit = true };
