@@ -77,8 +77,8 @@ public static class Level4Scene
         new("Altopiano", -10f, 22f, 0f, 18f),
         // Stepping stones over the first gaps, each 2.5 apart and a little higher.
         new("Sperone1", 24.5f, 29f, 0.6f, 5f),
-        new("Sperone2", 31.5f, 35f, 1.2f, 5f),
-        new("Sperone3", 37.5f, 45f, 1.2f, 7f),
+        new("Sperone2", 31.5f, 36f, 1.2f, 5f),
+        new("Sperone3", 38.5f, 45f, 1.2f, 7f),
         // Past the first platform's ride: the waterfall island, and high over its south edge the first wind column's island.
         new("IsolaCascata", 59f, 83f, 1.2f, 16f),
         new("IsolaAlta1", 68f, 76f, 8.5f, 8f, -12f),
@@ -93,10 +93,10 @@ public static class Level4Scene
         new("Picco", 135f, 150f, 5.5f, 12f),
         new("IsolaAlta2", 142f, 150f, 12f, 8f, 11f),
         // Three small stones, 1.8 apart, to the summit.
-        new("Sasso1", 151.8f, 154.8f, 5.5f, 3f),
-        new("Sasso2", 156.6f, 159.6f, 5.5f, 3f, 1.2f),
-        new("Sasso3", 161.4f, 164.4f, 5.5f, 3f),
-        new("Vetta", 166.2f, 190f, 5.5f, 18f),
+        new("Sasso1", 151.8f, 155.3f, 5.5f, 3f),
+        new("Sasso2", 157.1f, 160.6f, 5.5f, 3f, 1.2f),
+        new("Sasso3", 162.4f, 165.9f, 5.5f, 3f),
+        new("Vetta", 167.7f, 190f, 5.5f, 18f),
     ];
 
     public static Isle IsleNamed(string name) => Isles.First(i => i.Name == name);
@@ -115,7 +115,7 @@ public static class Level4Scene
         new("Terrazza", 'N', 98f, 109.8f), new("Terrazza", 'N', 114.2f, 120f), new("Terrazza", 'S', 98f, 120f),
         new("IsolaNord", 'N', 107f, 117f), new("IsolaNord", 'W', 24f, 32f), new("IsolaNord", 'E', 24f, 32f),
         new("Picco", 'S', 135f, 150f), new("Picco", 'N', 135f, 142.5f),
-        new("Vetta", 'N', 166.2f, 190f), new("Vetta", 'S', 166.2f, 190f), new("Vetta", 'E', -9f, 9f),
+        new("Vetta", 'N', 167.7f, 190f), new("Vetta", 'S', 167.7f, 190f), new("Vetta", 'E', -9f, 9f),
     ];
 
     private static Block[] Walls(Paints p) => [.. Edges.Select((e, i) => Wall(e, i, p.PaleStone))];
@@ -142,11 +142,11 @@ public static class Level4Scene
     public static readonly MovingPlatformSpot[] Platforms =
     [
         // Across the first great gap, from the third stepping stone to the waterfall island.
-        new("PiattaformaVolante1", new(47f, 1.2f, 0f), new(57f, 1.2f, 0f), Travel: 4f, Hold: 1.5f, new(3.2f, 0.4f, 3.2f)),
+        new("PiattaformaVolante1", new(47f, 1.2f, 0f), new(57f, 1.2f, 0f), Travel: 4f, Hold: 2.5f, new(3.2f, 0.4f, 3.2f)),
         // North from the terrace to the far island.
-        new("PiattaformaVolante2", new(112f, 3.3f, 10f), new(112f, 3.3f, 22f), Travel: 4f, Hold: 1.5f, new(3.2f, 0.4f, 3.2f)),
+        new("PiattaformaVolante2", new(112f, 3.3f, 10f), new(112f, 3.3f, 22f), Travel: 4f, Hold: 2.5f, new(3.2f, 0.4f, 3.2f)),
         // From the terrace up to the peak.
-        new("PiattaformaVolante3", new(122f, 3.3f, 0f), new(133f, 5.5f, 0f), Travel: 5f, Hold: 1.5f, new(3.2f, 0.4f, 3.2f)),
+        new("PiattaformaVolante3", new(122f, 3.3f, 0f), new(133f, 5.5f, 0f), Travel: 5f, Hold: 2.5f, new(3.2f, 0.4f, 3.2f)),
     ];
 
     // ---- wind columns: the first beside the waterfall up to the high island, the second on the peak ----
@@ -173,7 +173,7 @@ public static class Level4Scene
     private static readonly Zone DownTheStair = new("ZonaScalini", new(84f, 2.5f, 0f), new(1.5f, 3f, 16f));
     private static readonly Zone NorthRide = new("ZonaNord", new(112f, 4.3f, 6.5f), new(5f, 2f, 2f));
     private static readonly Zone TerraceEnd = new("ZonaTerrazzaFine", new(119f, 4.3f, 0f), new(1.5f, 2f, 16f));
-    private static readonly Zone Summit = new("ZonaVetta", new(168f, 6.5f, 0f), new(1.5f, 2f, 18f));
+    private static readonly Zone Summit = new("ZonaVetta", new(169.5f, 6.5f, 0f), new(1.5f, 2f, 18f));
 
     // ---- berries ----
     public const string FirstRouteName = "BaccaPartenza";
@@ -185,8 +185,8 @@ public static class Level4Scene
         new("BaccaNascosta", new(-6f, 0.55f, -5f), new(-6f, 0.55f, 5f), 5),
         // Over the stepping stones and the gaps between them.
         new("BaccaSperone1", new(23.2f, 1.8f, 0f)), new("BaccaSperone2", new(26.7f, 1.15f, 0f)),
-        new("BaccaSperone3", new(30.2f, 2.4f, 0f)), new("BaccaSperone4", new(33.2f, 1.75f, 0f)),
-        new("BaccaSperone5", new(36.2f, 2.9f, 0f)),
+        new("BaccaSperone3", new(30.2f, 2.4f, 0f)), new("BaccaSperone4", new(33.7f, 1.75f, 0f)),
+        new("BaccaSperone5", new(37.25f, 2.9f, 0f)),
         new("BaccaSperoneFine", new(39f, 1.75f, 0f), new(44f, 1.75f, 0f), 4),
         // Over the first platform's ride.
         new("BaccaVolo1", new(48f, 1.95f, 0f), new(56f, 1.95f, 0f), 5),
@@ -211,10 +211,10 @@ public static class Level4Scene
         new("BaccaVento2", new(146f, 7.5f, 4f), new(146f, 11.5f, 4f), 4),
         new("BaccaAlta2", new(143.5f, 12.55f, 9f), new(148.5f, 12.55f, 13f), 6),
         // The stones and the gaps between them.
-        new("BaccaSasso1", new(153.3f, 6.05f, 0f)), new("BaccaSasso2", new(155.7f, 6.6f, 0.6f)), new("BaccaSasso3", new(158.1f, 6.05f, 1.2f)),
-        new("BaccaSasso4", new(160.5f, 6.6f, 0.6f)), new("BaccaSasso5", new(162.9f, 6.05f, 0f)),
+        new("BaccaSasso1", new(153.55f, 6.05f, 0f)), new("BaccaSasso2", new(156.2f, 6.6f, 0.6f)), new("BaccaSasso3", new(158.85f, 6.05f, 1.2f)),
+        new("BaccaSasso4", new(161.5f, 6.6f, 0.6f)), new("BaccaSasso5", new(164.15f, 6.05f, 0f)),
         // Up to the altar.
-        new("BaccaVetta", new(167.5f, 6.05f, 0f), new(178f, 6.05f, 0f), 6),
+        new("BaccaVetta", new(169f, 6.05f, 0f), new(179f, 6.05f, 0f), 6),
     ];
 
     public static int BerryCount => Berries.Sum(r => r.Count);

@@ -124,7 +124,7 @@ public class Level4Tests
         { 84f, 2f, 0f },       // before the stair
         { 121f, 3.5f, -3f },   // under the rising ride
         { 108f, 3.5f, 14f },   // beside the ride north
-        { 155.7f, 6f, 0f },    // between the stones
+        { 156.2f, 6f, 0f },    // between the stones
         { 72f, 1.5f, 9.5f },   // behind the waterfall island, at the water's foot
     };
 
