@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zarnik.Game.Core;
 using Zarnik.Game.Player;
+using Zarnik.Game.Progress;
 using Zarnik.Game.UI;
 using Zarnik.Host.Rendering;
 using Zarnik.Host.Scenes;
@@ -51,6 +52,10 @@ public static class HouseScene
         new(FrontWall, new(-7.25f, 0.4f, 0f), new(0.5f, 0.8f, 14f), p.Walls),
     ];
 
+    // The low front wall is a jump high: it is sealed above, up to under where the camera looks
+    // over it, and the camera looks past the seal as it does past the wall.
+    private static Seal[] Seals(Paints p) => [Seal.Over(Room(p).Single(row => row.Name == FrontWall), top: 2.5f)];
+
     private static readonly Vector3 TableAt = new(-1f, 0f, -4.5f);
 
     private static Block[] Bed(Paints p) =>
@@ -68,6 +73,17 @@ public static class HouseScene
     private static readonly Globe Level1Globe = new("GloboLivello1", Level1GlobeAt, SceneIndex.Level1, "Level 1");
     private static readonly Globe HubGlobe = new("GloboHub", HubGlobeAt, SceneIndex.Hub, "Hub");
 
+    /// <summary>The sign by the globe to level 1 that tells how a globe is opened.</summary>
+    public static readonly Vector3 HintSignAt = new(5.6f, 0f, 5f);
+
+    /// <summary>
+    /// The tree's words here: the house at once; the leaf and the globes once the first words
+    /// have gone and Zarnik is on his way from the leaf to the globes.
+    /// </summary>
+    private const int HouseWords = 4, LeafWords = 5;
+    private const float HouseWordsFor = 1f, HouseWordsHeld = 8f, LeafWordsFrom = HouseWordsFor + HouseWordsHeld + 2.2f;
+    private static readonly Zone LeafWordsZone = new("ZonaParoleFoglia", new(2f, 1f, 0f), new(9f, 2f, 14f));
+
     // The house has no gaps, but a fall through the floor must not be endless.
     private static readonly Fall[] Falls =
     [
@@ -82,6 +98,7 @@ public static class HouseScene
         var p = new Paints();
         Weather.Apply(scene);
         b.Place(Room(p));
+        CoreLoopPieces.Seals(b, Seals(p), cameraLooksPast: true);
         FrontWallSeeThrough(b);
         Table(b, p);
         b.Place(Bed(p));
@@ -93,9 +110,21 @@ public static class HouseScene
         b.Object("SegnaIntroVista").With<SaltoIntroSecondaVoltaSetVariabile>();
         CoreLoopPieces.TotalSign(b, TotalSignAt, yaw: 90f);
         CoreLoopPieces.Portal(b, Level1Globe);
-        CoreLoopPieces.WhitePortal(b, HubGlobe, ui.WhiteOverlay);
+        CoreLoopPieces.WhitePortal<LevelSelect2>(b, HubGlobe, ui.WhiteOverlay);
         var registry = CoreLoopPieces.Checkpoints(b, cast);
         CoreLoopPieces.FallVolumes(b, Falls, registry);
+        DialogPieces.HintSign(b, "CartelloGlobo", HintSignAt, yaw: 90f);
+        Words(b);
+    }
+
+    private static void Words(SceneBuilder b)
+    {
+        var (houseText, housePanel) = DialogPieces.Panel(b.Scene, "DialogoCasa", HouseWords);
+        b.Object("Dialogo1").With<Dialogo1>(d => { d.text = houseText; d.background = housePanel; d.bypass = true; d.lifeTime = HouseWordsFor; d.lifeTime2 = HouseWordsHeld; });
+        var (leafText, leafPanel) = DialogPieces.Panel(b.Scene, "DialogoFoglia", LeafWords);
+        var zone = b.Place(LeafWordsZone).Inactive();
+        zone.With<DisattivaAttivaDialogo>(d => { d.text = leafText; d.background = leafPanel; d.lifeTime2 = 10f; });
+        b.Object("ParoleFogliaDopo").With<ActivateAfter>(a => { a.target = zone.Target; a.seconds = LeafWordsFrom; });
     }
 
     /// <summary>

@@ -46,6 +46,9 @@ public static class HubScene
             i % 2 == 0 ? new(40f, 1.5f, 1f) : new(1f, 1.5f, 40f), p.Hedge)),
     ];
 
+    // A jump clears a hedge: each is sealed.
+    private static Seal[] Seals(Paints p) => [.. Ground(p).Where(row => row.Name.StartsWith("Siepe", StringComparison.Ordinal)).Select(hedge => Seal.Over(hedge))];
+
     private static readonly Vector3 TotalSignAt = new(-4f, 1.6f, 2.5f);
 
     // ---- the globes ----
@@ -57,6 +60,10 @@ public static class HubScene
     private static readonly Globe Level1Globe = new("GloboLivello1", Level1GlobeAt, SceneIndex.Level1, "Level 1");
     private static readonly Globe Level2Globe = new(Level2GlobeName, Level2GlobeAt, SceneIndex.Level2, "Level 2");
     private static readonly Globe HouseGlobe = new("GloboCasa", HouseGlobeAt, SceneIndex.House, "House");
+
+    /// <summary>The sign by the globe to level 1 that tells how a globe is opened.</summary>
+    public static readonly Vector3 HintSignAt = new(3.6f, 0f, 7.4f);
+    public const string HintSignName = "CartelloGlobo";
 
     private static readonly Fall[] Falls =
     [
@@ -71,6 +78,7 @@ public static class HubScene
         var p = new Paints();
         Weather.Apply(scene);
         b.Place(Ground(p));
+        CoreLoopPieces.Seals(b, Seals(p));
         var cast = Cast.Place(b, ZarnikStart, CompanionStart, yaw: 90f, CameraAt, CameraTurn);
         var ui = LevelInterface.Place(scene, cast);
         LeafEquipment.Give(b, cast.Zarnik, inHand: true);
@@ -78,6 +86,7 @@ public static class HubScene
         Globes(b, ui);
         var registry = CoreLoopPieces.Checkpoints(b, cast);
         CoreLoopPieces.FallVolumes(b, Falls, registry);
+        DialogPieces.HintSign(b, HintSignName, HintSignAt, yaw: 90f);
     }
 
     private static void Globes(SceneBuilder b, LevelInterface.Parts ui)

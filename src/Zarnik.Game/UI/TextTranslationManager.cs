@@ -30,6 +30,7 @@ public sealed class TextTranslationManager : Behaviour
     public string[,] pauseMenuTexts = PauseMenuTexts.Build();
     public string[,] creditsTexts = CreditsTexts.Build();
     public string[,] gameplayTexts = GameplayTexts.Build();
+    public string[,] hintTexts = HintTexts.Build();
 
     protected override void OnCreated()
     {
@@ -75,13 +76,14 @@ public sealed class TextTranslationManager : Behaviour
         return language == GameLanguages.Arabic ? ReverseString(text) : text;
     }
 
-    /// <summary>The table of a collection; null for a value that is none of the four.</summary>
+    /// <summary>The table of a collection; null for a value that is none of the collections.</summary>
     public string[,]? Table(TextCollection collection) => collection switch
     {
         TextCollection.startMenu => startMenuTexts,
         TextCollection.pause => pauseMenuTexts,
         TextCollection.credits => creditsTexts,
         TextCollection.gameplay => gameplayTexts,
+        TextCollection.hints => hintTexts,
         _ => null,
     };
 

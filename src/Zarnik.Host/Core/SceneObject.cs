@@ -1,3 +1,4 @@
+using System.Collections;
 using Zarnik.Host.Scenes;
 
 namespace Zarnik.Host.Core;
@@ -153,7 +154,8 @@ public sealed class SceneObject
 
     /// <summary>
     /// Runs the operation of that name on every behaviour of this object that has one.
-    /// Nobody needs to answer; an inactive object hears nothing.
+    /// Nobody needs to answer; an inactive object hears nothing. An operation that is a timed
+    /// sequence is started on its behaviour under its name, as if the behaviour had started it.
     /// </summary>
     public void SendMessage(string methodName, object? argument = null)
     {
@@ -161,7 +163,11 @@ public sealed class SceneObject
         for (int i = 0; i < _components.Count; i++)
         {
             if (_components[i] is not Behaviour b || b.IsDestroyed) continue;
-            try { MethodCache.Invoke(b, methodName, argument); }
+            try
+            {
+                if (MethodCache.InvokeForResult(b, methodName, argument) is IEnumerator routine)
+                    b.Engine.Sequences.Start(b, routine, methodName);
+            }
             catch (Exception e) { b.ReportException(e); }
         }
     }
