@@ -232,10 +232,12 @@ public static class Level6Scene
     ];
 
     // ---- checkpoints: entering the glade, before and after the ravine, entering the altar's clearing ----
+    public static readonly Vector3 RavineCheckpointAt = new(66.5f, 0f, 0f);
+
     private static readonly Spot[] Checkpoints =
     [
         new("CheckpointPratello", new(47.5f, 0f, 0f)),
-        new("CheckpointBurrone", new(66.5f, 0f, 0f)),
+        new("CheckpointBurrone", RavineCheckpointAt),
         new("CheckpointOltre", new(96f, 0f, 0f)),
         new("CheckpointAltare", new(139f, 0f, 0f)),
     ];
@@ -255,14 +257,16 @@ public static class Level6Scene
     // ---- enemies, the cub and the bushes ----
     /// <summary>The strong enemy holding the first narrow path, the first a player meets.</summary>
     public static readonly Vector3 FirstEnemyAt = new(30f, 0f, 0.4f);
+    public const string FirstEnemyName = "NemicoSentiero";
     public static readonly Vector3 GuardAt = new(126f, 0f, -13.5f);
     public static readonly Vector3 CubAt = new(51f, 0f, -7f);
     /// <summary>The first bush beside the start, with a berry inside.</summary>
     public static readonly Vector3 FirstBushAt = new(5f, 0f, -3.5f);
+    public const string FirstBushName = "Cespuglio1";
 
     private static readonly EnemySpot[] Enemies =
     [
-        new(EnemyKind.Snail, "NemicoSentiero", FirstEnemyAt, Yaw: -90f),
+        new(EnemyKind.Snail, FirstEnemyName, FirstEnemyAt, Yaw: -90f),
         new(EnemyKind.Snail, "NemicoOltre1", new(106f, 0f, -0.8f), Yaw: -90f),
         new(EnemyKind.Snail, "NemicoOltre2", new(118f, 0f, 0.9f), Yaw: -100f),
         new(EnemyKind.Snail, "NemicoGuardia", GuardAt, Yaw: 0f),
@@ -275,7 +279,7 @@ public static class Level6Scene
     /// <summary>Bushes, each hiding a berry: walk in and it rustles and gives it up.</summary>
     private static readonly EnemySpot[] Bushes =
     [
-        new(EnemyKind.Bush, "Cespuglio1", FirstBushAt, Size: 1.2f),
+        new(EnemyKind.Bush, FirstBushName, FirstBushAt, Size: 1.2f),
         new(EnemyKind.Bush, "Cespuglio2", new(9f, 0f, 4.5f), Size: 1.3f),
         new(EnemyKind.Bush, "Cespuglio3", new(-4f, 0f, 1.5f), Size: 1f),
         new(EnemyKind.Bush, "Cespuglio4", new(21f, 0f, -1.5f), Size: 0.9f),
