@@ -56,6 +56,11 @@ public static class Level6Scene
         public Material Pine { get; } = new("ChiomaAbete", new Color(0.12f, 0.28f, 0.16f));
         public Material Oak { get; } = new("ChiomaQuercia", new Color(0.55f, 0.34f, 0.12f));
         public Material Birch { get; } = new("ChiomaBetulla", new Color(0.62f, 0.5f, 0.16f));
+        public Material Cliff { get; } = new("RupeTerra", new Color(0.42f, 0.3f, 0.22f))
+        {
+            MainTexture = Texture.Noise("Terra", new Color(0.7f, 0.62f, 0.55f), Color.White, 64, seed: 4, cell: 6),
+            MainTextureScale = new Vector2(5f, 2f),
+        };
         public Material StumpTop { get; } = new("Ceppo", new Color(0.58f, 0.42f, 0.26f));
         public Material Stream { get; } = new("Ruscello", new Color(0.22f, 0.3f, 0.46f, 0.75f)) { Mode = RenderMode.Transparent };
         public Material AltarStone { get; } = new("AltareRoccia", new Color(0.6f, 0.56f, 0.64f));
@@ -134,7 +139,14 @@ public static class Level6Scene
         new("Tronco2", new(88.75f, -0.7f, 0f), new(1.4f, 6.5f, 1.4f), p.Bark, MeshKind.Cylinder, Turn: new(0f, 0f, 90f)),
         // Across the hidden side path: a fallen trunk to jump.
         new("TroncoNascondiglio", new(126f, 0.4f, -17f), new(0.8f, 8f, 0.8f), p.Bark, MeshKind.Cylinder, Turn: new(0f, 0f, 90f)),
-        new("RuscelloFondo", new(81f, -6.5f, 0f), new(22f, 0.1f, 22f), p.Stream, Solid: false),
+        // The ravine's bottom, a stream across it and earth on its faces.
+        new("FondoBurrone", new(81f, -7.5f, 0f), new(22f, 1f, 22f), p.Dirt),
+        new("Ruscello", new(81f, -6.95f, 0f), new(4.5f, 0.06f, 22f), p.Stream, Solid: false),
+        new("RupeNord", new(81f, -3.6f, 10.93f), new(22f, 6.8f, 0.12f), p.Cliff, Solid: false),
+        new("RupeSud", new(81f, -3.6f, -10.93f), new(22f, 6.8f, 0.12f), p.Cliff, Solid: false),
+        new("RupeEstNord", new(91.93f, -3.6f, 6.75f), new(0.12f, 6.8f, 8.5f), p.Cliff, Solid: false),
+        new("RupeEstSud", new(91.93f, -3.6f, -6.75f), new(0.12f, 6.8f, 8.5f), p.Cliff, Solid: false),
+        new("RupeOvest", new(70.07f, -3.6f, 0f), new(0.12f, 6.8f, 22f), p.Cliff, Solid: false),
     ];
 
     private static readonly Stump[] Stumps =
@@ -288,7 +300,7 @@ public static class Level6Scene
         new(EnemyKind.Bush, "Cespuglio7", new(66f, 0f, -8.5f), Size: 1.2f),
         new(EnemyKind.Bush, "Cespuglio8", new(98f, 0f, -1.9f), Size: 0.9f),
         new(EnemyKind.Bush, "Cespuglio9", new(113f, 0f, 1.9f), Size: 0.9f),
-        new(EnemyKind.Bush, "Cespuglio10", new(126f, 0f, -27f), Size: 1.5f),
+        new(EnemyKind.Bush, "Cespuglio10", new(126f, 0f, -27f), Size: 1.1f),
         new(EnemyKind.Bush, "Cespuglio11", new(150f, 0f, -8f), Size: 1.3f),
         new(EnemyKind.Bush, "Cespuglio12", new(158f, 0f, 9f), Size: 1.3f),
     ];
@@ -378,6 +390,8 @@ public static class Level6Scene
         int n = 0;
         foreach (var (x, z) in TreesOnTheUndergrowth())
             Tree(b, p, "Albero" + n++, new Vector3(x, ThicketTop, z), n, solid: false);
+        foreach (var at in TreesAlongTheWays())
+            EdgeTree(b, p, "AlberoBordo" + n, at, n++);
         foreach (var spot in OpenTrees) Tree(b, p, spot.Name, spot.At, n++, solid: true);
         foreach (var spot in Lanterns) Lantern(b, p, spot);
         foreach (var spot in Fireflies) FireflySwarm(b, p, spot);
@@ -406,6 +420,50 @@ public static class Level6Scene
                 yield return (tx, tz);
             }
         }
+    }
+
+    /// <summary>
+    /// Trunks standing on the floor against the face of the undergrowth along every side of every
+    /// floor, so the ways run between trees; none where a floor opens into another or the ravine.
+    /// </summary>
+    private static IEnumerable<Vector3> TreesAlongTheWays()
+    {
+        const float spacing = 2.8f, onFloor = 0.3f;
+        foreach (var f in Floors)
+        {
+            // Each side, from one corner to the other, with the way out of the floor.
+            foreach (var (from, to, outward) in new[]
+            {
+                (new Vector2(f.FromX, f.FromZ), new Vector2(f.ToX, f.FromZ), new Vector2(0f, -1f)),
+                (new Vector2(f.FromX, f.ToZ), new Vector2(f.ToX, f.ToZ), new Vector2(0f, 1f)),
+                (new Vector2(f.FromX, f.FromZ), new Vector2(f.FromX, f.ToZ), new Vector2(-1f, 0f)),
+                (new Vector2(f.ToX, f.FromZ), new Vector2(f.ToX, f.ToZ), new Vector2(1f, 0f)),
+            })
+            {
+                int count = (int)(Vector2.Distance(from, to) / spacing);
+                for (int i = 1; i < count; i++)
+                {
+                    var face = Vector2.Lerp(from, to, i / (float)count);
+                    var beyond = face + outward * 0.5f;
+                    if (Floors.Any(o => o.Near(beyond.X, beyond.Y, 0f))) continue;
+                    if (beyond.X > 69.5f && beyond.X < 92.5f && MathF.Abs(beyond.Y) < 11.5f) continue;
+                    var at = face - outward * onFloor;
+                    yield return new Vector3(at.X, 0f, at.Y);
+                }
+            }
+        }
+    }
+
+    /// <summary>A tall trunk at a way's edge, its crown high enough that the camera passes under it.</summary>
+    private static void EdgeTree(SceneBuilder b, Paints p, string name, Vector3 at, int n)
+    {
+        float tall = 1f + (n * 5 % 4) * 0.1f;
+        var tree = b.Object(name).At(at);
+        tree.Child("Tronco", t => t.At(0f, 2.6f * tall, 0f).Sized(0.5f, 5.2f * tall, 0.5f).Shows(MeshKind.Cylinder, p.Bark));
+        var crown = (n % 3) switch { 0 => p.Pine, 1 => p.Oak, _ => p.Birch };
+        var mesh = n % 3 == 0 ? MeshKind.Cone : MeshKind.Sphere;
+        tree.Child("Chioma", t => t.At(0f, 6.2f * tall, 0f).Sized(2.6f, n % 3 == 0 ? 3.8f : 2.6f, 2.6f).Shows(mesh, crown));
+        tree.Box(size: new Vector3(0.5f, 4f, 0.5f), center: new Vector3(0f, 2f, 0f));
     }
 
     /// <summary>A pine, an oak or a birch by turns, some taller than others; <paramref name="solid"/> ones stand in the open.</summary>
