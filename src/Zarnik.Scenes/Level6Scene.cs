@@ -278,10 +278,11 @@ public static class Level6Scene
 
     private static readonly EnemySpot[] Enemies =
     [
-        new(EnemyKind.Snail, FirstEnemyName, FirstEnemyAt, Yaw: -90f),
-        new(EnemyKind.Snail, "NemicoOltre1", new(106f, 0f, -0.8f), Yaw: -90f),
-        new(EnemyKind.Snail, "NemicoOltre2", new(118f, 0f, 0.9f), Yaw: -100f),
-        new(EnemyKind.Snail, "NemicoGuardia", GuardAt, Yaw: 0f),
+        // Ladybirds: gone for good after a leaf hit. The worm keeps hurting until it has sunk away.
+        new(EnemyKind.Beetle, FirstEnemyName, FirstEnemyAt, Yaw: -90f),
+        new(EnemyKind.Beetle, "NemicoOltre1", new(106f, 0f, -0.8f), Yaw: -90f),
+        new(EnemyKind.Worm, "NemicoOltre2", new(118f, 0f, 0.9f), Yaw: -100f),
+        new(EnemyKind.Beetle, "NemicoGuardia", GuardAt, Yaw: 0f),
         new(EnemyKind.Mushroom, "FunghettoOltre1", new(100f, 0f, 1.9f)),
         new(EnemyKind.Mushroom, "FunghettoOltre2", new(112f, 0f, -1.9f)),
         new(EnemyKind.Mushroom, "FunghettoAltare", new(146f, 0f, 5f)),
@@ -521,7 +522,7 @@ public static class Level6Scene
         var registry = CoreLoopPieces.Checkpoints(b, cast);
         CoreLoopPieces.Checkpoints(b, registry, Checkpoints);
         CoreLoopPieces.FallVolumes(b, Falls, registry);
-        LeafEquipment.Give(b, cast.Zarnik, inHand: true);
+        LeafEquipment.Give(b, cast, inHand: true);
         return registry;
     }
 

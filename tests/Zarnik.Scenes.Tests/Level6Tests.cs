@@ -61,7 +61,7 @@ public class Level6Tests : IDisposable
     }
 
     [Fact]
-    public void One_leaf_swing_from_the_path_kills_its_enemy_whose_body_is_gone_0_8_s_later_and_the_way_on_is_open()
+    public void One_leaf_swing_from_the_path_kills_its_enemy_whose_body_is_destroyed_0_8_s_later_and_the_way_on_is_open()
     {
         var enemy = FirstEnemy;
         var body = enemy.enemy!;
@@ -77,8 +77,9 @@ public class Level6Tests : IDisposable
         Assert.False(hurting.GetComponent<BoxCollider>()!.Enabled, "it no longer hurts");
         Assert.Single(pool.burstPFX, o => o.ActiveSelf);
 
-        _run.RunUntil(_ => !body.ActiveSelf, 120);
-        Assert.False(body.ActiveSelf);
+        Assert.IsType<EnemyKilledMigliore>(enemy);
+        _run.RunUntil(_ => body.IsDestroyed, 120);
+        Assert.True(body.IsDestroyed);
         Assert.InRange(enemy.timer, 0.8f, 0.85f);
 
         var hit = Zarnik.GetComponent<ZarnikHit>()!;
