@@ -17,7 +17,7 @@ public static class GameScenes
         PlaceholderScene.Definition("Level3"),
         Level4Scene.Definition,
         PlaceholderScene.Definition("Level5"),
-        PlaceholderScene.Definition("Level6"),
+        Level6Scene.Definition,
         OpeningScene.Definition,
         EndingScene.Definition,
         PlaceholderScene.Definition("Level7"),
