@@ -1,7 +1,9 @@
 using System.Numerics;
 using Zarnik.Game.Player;
 using Zarnik.Host.Animation;
+using Zarnik.Game.Progress;
 using Zarnik.Host.Audio;
+using Zarnik.Host.Core;
 using Zarnik.Host.Rendering;
 using Zarnik.Host.Scenes;
 using Zarnik.Scenes.Builder;
@@ -41,7 +43,7 @@ public static class Level4Scene
     {
         public Material PaleStone { get; } = new("PietraChiara", new Color(0.83f, 0.8f, 0.73f));
         public Material DeepStone { get; } = new("PietraProfonda", new Color(0.62f, 0.6f, 0.58f));
-        public Material Turf { get; } = new("ErbaVento", new Color(0.42f, 0.62f, 0.3f));
+        public Material Turf { get; } = new("ErbaVento", new Color(0.46f, 0.6f, 0.36f));
         public Material Tuft { get; } = new("Ciuffo", new Color(0.36f, 0.64f, 0.28f));
         public Material Slab { get; } = new("PiattaformaPietra", new Color(0.74f, 0.7f, 0.62f));
         public Material Cloud { get; } = new("Nuvola", new Color(1f, 1f, 1f, 0.92f)) { Mode = RenderMode.Transparent, Unlit = true };
@@ -287,12 +289,12 @@ public static class Level4Scene
         WaterfallCliff(b, p);
         CameraZones(b, cast);
         Decoration(b, p);
-        LevelInterface.Place(scene, cast);
+        var ui = LevelInterface.Place(scene, cast);
         var registry = CoreLoop(b, cast);
         EnemyPieces.GiveHitReactions(b, cast, registry);
         EnemyPieces.Place(b, Enemies);
-        Altar(b, p);
-        Sounds(b);
+        var music = Sounds(b);
+        TearsAndAltar(b, p, cast, ui, music);
     }
 
     private static void Islands(SceneBuilder b, Paints p)
@@ -410,9 +412,19 @@ public static class Level4Scene
         return registry;
     }
 
-    /// <summary>The altar's beacon: a tall pale pillar with a glowing crown, seen from the start.</summary>
-    private static void Altar(SceneBuilder b, Paints p)
+    /// <summary>
+    /// The three tears, the altar that takes them and sends Zarnik home while its activator opens
+    /// level 5's globe in the hub, and the altar's beacon: a tall pale pillar with a glowing crown,
+    /// seen from the start.
+    /// </summary>
+    private static void TearsAndAltar(SceneBuilder b, Paints p, Cast cast, LevelInterface.Parts ui, SceneObject music)
     {
+        var follow = TearPieces.FollowTears(b, cast.Camera);
+        TearPieces.Tears(b, TearSpots, follow);
+        var altar = TearPieces.Altar(b, new TearPieces.AltarSpot(TearPieces.AltarName, AltarAt, Yaw: 90f, p.AltarStone, p.AltarMoss), ui, follow, music);
+        var (one, two, three) = (altar.OnAltar[0], altar.OnAltar[1], altar.OnAltar[2]);
+        altar.Zone.With<AltarinoAttivaNextLevel3>(a => { a.goccia1 = one; a.goccia2 = two; a.goccia3 = three; });
+
         var beacon = b.Object("FaroAltare").At(BeaconAt);
         beacon.Child("Colonna", c => c.At(0f, 4f, 0f).Sized(0.9f, 8f, 0.9f).Box().Shows(MeshKind.Cylinder, p.AltarStone));
         beacon.Child("Corona", c => c.At(0f, 8.6f, 0f).Sized(1.6f, 1.6f, 1.6f).Shows(MeshKind.Sphere, p.Beacon));
@@ -426,10 +438,11 @@ public static class Level4Scene
     }
 
     /// <summary>The cliffs' tune and the wind heard everywhere.</summary>
-    private static void Sounds(SceneBuilder b)
+    private static SceneObject Sounds(SceneBuilder b)
     {
-        b.Object("ColonnaSonora").With<AudioSource>(a => { a.Clip = Tune(); a.Loop = true; a.Volume = 0.45f; });
+        var music = b.Object("ColonnaSonora").With<AudioSource>(a => { a.Clip = Tune(); a.Loop = true; a.Volume = 0.45f; });
         b.Object("AudioVento").With<AudioSource>(a => { a.Clip = SoundSynth.NoiseBurst("Vento", 8f, seed: 14, smoothing: 0.98f, volume: 0.6f); a.Loop = true; a.Volume = 0.3f; });
+        return music;
     }
 
     /// <summary>An airy tune: bells over a slow pad, in D, light on the bass.</summary>
