@@ -52,6 +52,12 @@ public static class Level4Scene
             Mode = RenderMode.Transparent,
             MainTexture = Texture.Stripes("CascataStrisce", new Color(0.95f, 0.98f, 1f), new Color(0.6f, 0.8f, 0.98f), stripe: 6),
         };
+        public Material CloudSea { get; } = new("MareNuvole", new Color(0.93f, 0.96f, 1f))
+        {
+            Unlit = true,
+            MainTexture = Texture.Noise("MareNuvoleTrama", new Color(1f, 1f, 1f), new Color(0.8f, 0.87f, 0.96f), size: 64, seed: 4, cell: 16),
+            MainTextureScale = new(24f, 16f),
+        };
         public Material Mist { get; } = new("Schiuma", new Color(1f, 1f, 1f, 0.7f)) { Mode = RenderMode.Transparent, Unlit = true };
         public Material Streak { get; } = new("Folata", new Color(1f, 1f, 1f, 0.8f)) { Mode = RenderMode.Additive, Unlit = true };
         public Material AltarStone { get; } = new("AltareRoccia", new Color(0.86f, 0.84f, 0.8f));
@@ -166,6 +172,9 @@ public static class Level4Scene
     ];
 
     private const float WaterfallSpeed = 1.2f;
+
+    /// <summary>The sea of cloud far below the islands, under the falling volume: what a fall drops toward.</summary>
+    private static Block CloudSea(Paints p) => new("MareNuvole", new(90f, -16f, 5f), new(700f, 0.1f, 500f), p.CloudSea, Solid: false);
     private static readonly Vector3 MistAt = new(72f, 1.4f, 10.5f);
 
     // ---- camera zones (what each does is wired in CameraZones) ----
@@ -358,9 +367,10 @@ public static class Level4Scene
                 float x = isle.FromX + 0.8f + (float)rng.NextDouble() * (isle.Length - 1.6f);
                 float z = isle.MinZ + 0.8f + (float)rng.NextDouble() * (isle.Width - 1.6f);
                 float s = 0.25f + (float)rng.NextDouble() * 0.3f;
-                b.Object("Ciuffo" + n++).At(x, isle.Top + s * 0.5f, z).Sized(s, s, s).Shows(MeshKind.Cone, p.Tuft);
+                b.Object("Ciuffo" + n++).At(x, isle.Top + s * 0.35f, z).Sized(s * 1.2f, s * 0.7f, s * 1.2f).Shows(MeshKind.Cone, p.Tuft);
             }
         }
+        b.Place(CloudSea(p));
         foreach (var (at, i) in CloudSpots.Select((c, i) => (c, i))) Cloud(b, p, "Nuvola" + i, at, i);
         foreach (var (at, i) in GustSpots.Select((g, i) => (g, i))) Gust(b, p, "Folata" + i, at, i);
     }

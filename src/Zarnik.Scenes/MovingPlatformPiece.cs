@@ -38,7 +38,8 @@ public static class MovingPlatformPiece
         platform.With<Rigidbody>(r => { r.IsKinematic = true; r.UseGravity = false; });
         platform.Box(size: size);
         platform.Child("Piano", p => p.Sized(size).Shows(MeshKind.Box, look, blobShadow: true));
-        platform.Child("Bordo", p => p.At(0f, size.Y * 0.5f, 0f).Sized(size.X * 1.02f, 0.04f, size.Z * 1.02f).Shows(MeshKind.Box, Rim));
+        // A pale band round the edge, just under the top, so the edge reads against the clouds.
+        platform.Child("Bordo", p => p.At(0f, size.Y * 0.5f - 0.07f, 0f).Sized(size.X + 0.12f, 0.08f, size.Z + 0.12f).Shows(MeshKind.Box, Rim));
         platform.Child("Radice", p => p.At(0f, -size.Y * 0.5f - 0.5f, 0f).Turned(180f, 0f, 0f).Sized(size.X * 0.6f, 1f, size.Z * 0.6f).Shows(MeshKind.Cone, look));
         platform.With<ClipPlayer>(c => c.Clip = clip);
         return platform.Target;
