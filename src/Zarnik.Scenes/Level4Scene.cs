@@ -36,6 +36,7 @@ public static class Level4Scene
         SunTravels: new Vector3(0.35f, -1f, 0.5f), Sun: new Color(1f, 0.97f, 0.88f), Ambient: new Color(0.58f, 0.64f, 0.74f))
     {
         Fog = new Color(0.8f, 0.89f, 0.98f), FogStart = 70f, FogEnd = 230f,
+        Zenith = new Color(0.3f, 0.56f, 0.97f), Horizon = new Color(0.84f, 0.92f, 1f), Below = new Color(0.93f, 0.96f, 1f),
     };
 
     /// <summary>The cliffs' palette, made for each build.</summary>
