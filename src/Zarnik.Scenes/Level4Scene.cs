@@ -99,7 +99,7 @@ public static class Level4Scene
         // North of the terrace, across the second platform's ride.
         new("IsolaNord", 107f, 117f, 3.3f, 8f, 28f),
         // The rising platform's top end, and high over the peak's north side the second column's island.
-        new("Picco", 135f, 150f, 5.5f, 12f),
+        new("Picco", 135f, 150f, 5.5f, 14f),
         new("IsolaAlta2", 142f, 150f, 12f, 8f, 11f),
         // Three small stones, 1.8 apart, to the summit.
         new("Sasso1", 151.8f, 155.3f, 5.5f, 3f),
@@ -159,9 +159,11 @@ public static class Level4Scene
     ];
 
     // ---- wind columns: the first beside the waterfall up to the high island, the second on the peak ----
-    public static readonly Vector3 FirstWindAt = new(72f, 1.2f, -5.2f);
+    // Each stands against the foot of its high island: walked through, it lifts a walking
+    // Zarnik past the island's top before he comes out of its far side (a run goes through too fast).
+    public static readonly Vector3 FirstWindAt = new(72f, 1.2f, -6.5f);
     public static readonly Vector3 FirstWindSize = new(3f, 9f, 3f);
-    public static readonly Vector3 SecondWindAt = new(146f, 5.5f, 4f);
+    public static readonly Vector3 SecondWindAt = new(146f, 5.5f, 5.5f);
     public static readonly Vector3 SecondWindSize = new(3f, 8f, 3f);
 
     // ---- the waterfall on the cliff north of its island ----
@@ -206,7 +208,7 @@ public static class Level4Scene
         new("BaccaCascata", new(60f, 1.75f, -1f), new(78f, 1.75f, -1f), 8),
         new("BaccaSchiuma", new(64f, 1.75f, 6f), new(78f, 1.75f, 6f), 6),
         // Up the first wind column and round its island.
-        new("BaccaVento", new(72f, 3f, -5.2f), new(72f, 8f, -5.2f), 5),
+        new("BaccaVento", new(72f, 3f, -6.5f), new(72f, 8f, -6.5f), 5),
         new("BaccaAlta", new(69.5f, 9.05f, -10f), new(74.5f, 9.05f, -14f), 5),
         // Over the stair.
         new("BaccaScalino1", new(86f, 2.45f, 0f)), new("BaccaScalino2", new(90.5f, 3.15f, 0f)), new("BaccaScalino3", new(95f, 3.85f, 0f)),
@@ -220,7 +222,7 @@ public static class Level4Scene
         new("BaccaVolo3", new(123.5f, 4.25f, 0f), new(131.5f, 5.85f, 0f), 5),
         // Across the peak, up the second column and on its island.
         new("BaccaPicco", new(137f, 6.05f, -1f), new(149f, 6.05f, -1f), 7),
-        new("BaccaVento2", new(146f, 7.5f, 4f), new(146f, 11.5f, 4f), 4),
+        new("BaccaVento2", new(146f, 7.5f, 5.5f), new(146f, 11.5f, 5.5f), 4),
         new("BaccaAlta2", new(143.5f, 12.55f, 9f), new(148.5f, 12.55f, 13f), 6),
         // The stones and the gaps between them.
         new("BaccaSasso1", new(153.55f, 6.05f, 0f)), new("BaccaSasso2", new(156.2f, 6.6f, 0.6f)), new("BaccaSasso3", new(158.85f, 6.05f, 1.2f)),
