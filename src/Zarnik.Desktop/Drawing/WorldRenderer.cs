@@ -17,7 +17,9 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>The uploaded game textures, shared with the interface pass.</summary>
     internal GpuCache Gpu => _gpu;
     private readonly Dictionary<MeshShape, Mesh> _meshes = new();
-    private readonly LitShader _solid, _dissolve;
+    // The lit shader in its four builds, indexed by LitShader.Index: plain, dissolving, with a
+    // detail texture, and both. Surfaces that need neither pay for neither.
+    private readonly LitShader[] _lit;
     private Shader _sky, _fxaa;
     private Material _skyMaterial;
     private RenderTexture2D _target;
@@ -38,8 +40,7 @@ public sealed class WorldRenderer : IDisposable
         _meshes[MeshShape.Quad] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
         _meshes[MeshShape.Capsule] = _meshes[MeshShape.Cylinder];
 
-        _solid = new LitShader(dissolve: false);
-        _dissolve = new LitShader(dissolve: true);
+        _lit = [new LitShader(false, false), new LitShader(true, false), new LitShader(false, true), new LitShader(true, true)];
         _sky = Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         _fxaa = Raylib.LoadShaderFromMemory(ShaderSources.PostVertex, ShaderSources.FxaaFragment);
         _locSkyZenith = Raylib.GetShaderLocation(_sky, "zenithColor");
@@ -138,8 +139,7 @@ public sealed class WorldRenderer : IDisposable
 
     private void SetFrameUniforms(WorldFrame f, float drawDistance)
     {
-        _solid.SetFrame(f, drawDistance);
-        _dissolve.SetFrame(f, drawDistance);
+        foreach (var shader in _lit) shader.SetFrame(f, drawDistance);
     }
 
     private void DrawSky(WorldFrame f, Vector3 cameraPosition)
@@ -190,8 +190,8 @@ public sealed class WorldRenderer : IDisposable
                 Rlgl.SetBlendMode(d.Additive ? BlendMode.Additive : BlendMode.Alpha);
                 additive = d.Additive;
             }
-            var shader = d.Progress < 0.999f ? _dissolve : _solid;
-            shader.SetDraw(d, d.Picture is { } pic ? _gpu.Texture(pic) : _textures.Get(d.Texture));
+            var shader = _lit[LitShader.Index(dissolve: d.Progress < 0.999f, detail: d.Detail is not null)];
+            shader.SetDraw(d, d.Picture is { } pic ? _gpu.Texture(pic) : _textures.Get(d.Texture), d.Detail is { } detail ? _gpu.Texture(detail) : default);
             bool flipped = d.World.GetDeterminant() < 0f;
             if (flipped) Rlgl.DisableBackfaceCulling();
             if (d.Shape == MeshShape.Custom) { if (d.CustomMesh is { } cm) Draw(shader, _gpu.Mesh(cm), d.World); }
@@ -379,8 +379,7 @@ public sealed class WorldRenderer : IDisposable
         _gpu.Dispose();
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
         foreach (var m in _meshes.Where(kv => kv.Key != MeshShape.Capsule)) Raylib.UnloadMesh(m.Value);
-        _solid.Dispose();
-        _dissolve.Dispose();
+        foreach (var shader in _lit) shader.Dispose();
         Raylib.UnloadShader(_sky);
         Raylib.UnloadShader(_fxaa);
         _textures.Dispose();
@@ -392,16 +391,20 @@ internal sealed class LitShader : IDisposable
 {
     private readonly Shader _shader;
     private Material _material;
-    private readonly int _offset, _scale, _sun, _sunColor, _ambient, _viewPos, _fogColor, _fogRange, _progress, _unlit;
-    private Vector2 _lastOffset, _lastScale;
+    private readonly int _offset, _scale, _detailOffset, _detailScale, _sun, _sunColor, _ambient, _viewPos, _fogColor, _fogRange, _progress, _unlit;
+    private Vector2 _lastOffset, _lastScale, _lastDetailOffset, _lastDetailScale;
     private float _lastProgress, _lastUnlit;
-    private uint _lastTexture;
+    private uint _lastTexture, _lastDetail;
 
-    public LitShader(bool dissolve)
+    public static int Index(bool dissolve, bool detail) => (dissolve ? 1 : 0) | (detail ? 2 : 0);
+
+    public LitShader(bool dissolve, bool detail)
     {
-        _shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex(dissolve), ShaderSources.LitFragment(dissolve));
+        _shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex(dissolve, detail), ShaderSources.LitFragment(dissolve, detail));
         _offset = Raylib.GetShaderLocation(_shader, "texOffset");
         _scale = Raylib.GetShaderLocation(_shader, "texScale");
+        _detailOffset = Raylib.GetShaderLocation(_shader, "detailOffset");
+        _detailScale = Raylib.GetShaderLocation(_shader, "detailScale");
         _sun = Raylib.GetShaderLocation(_shader, "sunDir");
         _sunColor = Raylib.GetShaderLocation(_shader, "sunColor");
         _ambient = Raylib.GetShaderLocation(_shader, "ambient");
@@ -426,12 +429,13 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(_shader, _fogColor, l.FogColor, ShaderUniformDataType.Vec3);
         float end = MathF.Min(l.FogEnd, drawDistance);
         Raylib.SetShaderValue(_shader, _fogRange, new Vector2(MathF.Min(l.FogStart, end * 0.8f), end), ShaderUniformDataType.Vec2);
-        _lastOffset = _lastScale = new Vector2(float.NaN);
+        _lastOffset = _lastScale = _lastDetailOffset = _lastDetailScale = new Vector2(float.NaN);
         _lastProgress = _lastUnlit = float.NaN;
-        _lastTexture = uint.MaxValue;
+        _lastTexture = _lastDetail = uint.MaxValue;
     }
 
-    public void SetDraw(in MeshDraw d, Texture2D texture)
+    /// <summary>The per-draw values; <paramref name="detail"/> counts only in the builds with a detail texture.</summary>
+    public void SetDraw(in MeshDraw d, Texture2D texture, Texture2D detail)
     {
         if (texture.Id != _lastTexture)
         {
@@ -441,6 +445,17 @@ internal sealed class LitShader : IDisposable
         WorldRenderer.SetColor(ref _material, d.Color);
         Set(_offset, d.TextureOffset, ref _lastOffset);
         Set(_scale, d.TextureScale == default ? Vector2.One : d.TextureScale, ref _lastScale);
+        if (_detailScale >= 0)
+        {
+            // The second texture sits in raylib's second map, which it binds as "texture1".
+            if (detail.Id != _lastDetail)
+            {
+                Raylib.SetMaterialTexture(ref _material, MaterialMapIndex.Metalness, detail);
+                _lastDetail = detail.Id;
+            }
+            Set(_detailOffset, d.DetailOffset, ref _lastDetailOffset);
+            Set(_detailScale, d.DetailScale == default ? Vector2.One : d.DetailScale, ref _lastDetailScale);
+        }
         Set(_progress, d.Progress, ref _lastProgress);
         Set(_unlit, d.Unlit ? 1f : 0f, ref _lastUnlit);
     }
