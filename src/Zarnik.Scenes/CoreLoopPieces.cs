@@ -56,6 +56,16 @@ public static class CoreLoopPieces
         return o;
     }
 
+    /// <summary>Every row of a berry table, in order.</summary>
+    public static void Berries(SceneBuilder b, IEnumerable<BerryRow> rows)
+    {
+        foreach (var row in rows)
+        {
+            if (row.To is { } to) BerryLine(b, row.Name, row.From, to, row.Count);
+            else Berry(b, row.Name, row.From);
+        }
+    }
+
     /// <summary>Berries evenly spaced from <paramref name="from"/> to <paramref name="to"/>, both ends included.</summary>
     public static List<SceneObject> BerryLine(SceneBuilder b, string name, Vector3 from, Vector3 to, int count)
     {
@@ -93,8 +103,14 @@ public static class CoreLoopPieces
     }
 
     /// <summary>The checkpoint registry of a level, knowing both characters.</summary>
-    public static CheckpointSystem Checkpoints(SceneBuilder b)
-        => b.Object("CheckpointSystem").Add<CheckpointSystem>(c => { c.zarnik = b.Player; c.beaver = b.Companion; });
+    public static CheckpointSystem Checkpoints(SceneBuilder b, Cast cast)
+        => b.Object("CheckpointSystem").Add<CheckpointSystem>(c => { c.zarnik = cast.Zarnik; c.beaver = cast.Companion; });
+
+    /// <summary>Every checkpoint of a table, in order, registered with <paramref name="registry"/>.</summary>
+    public static void Checkpoints(SceneBuilder b, CheckpointSystem registry, IEnumerable<Spot> spots)
+    {
+        foreach (var spot in spots) Checkpoint(b, registry, spot.Name, spot.At);
+    }
 
     /// <summary>A checkpoint platform on the ground at <paramref name="at"/>; it lights up when Zarnik first steps on it.</summary>
     public static CheckpointActivate Checkpoint(SceneBuilder b, CheckpointSystem registry, string name, Vector3 at)
@@ -127,14 +143,21 @@ public static class CoreLoopPieces
         });
     }
 
-    /// <summary>A falling volume tagged "Falldown": a fall into it returns Zarnik to the last checkpoint.</summary>
-    public static FallDown FallVolume(SceneBuilder b, string name, Vector3 center, Vector3 size, CheckpointSystem registry)
-        => b.Object(name).Tagged(Tags.Falldown).At(center).Box(trigger: true, size: size)
-            .Add<FallDown>(f => { f.zarnik = b.Player; f.checkpointSystem = registry.Object; });
+    /// <summary>A falling volume tagged "Falldown": a fall into it returns Zarnik to the registry's last checkpoint.</summary>
+    public static FallDown FallVolume(SceneBuilder b, Fall fall, CheckpointSystem registry)
+        => b.Object(fall.Name).Tagged(Tags.Falldown).At(fall.At).Box(trigger: true, size: fall.Size)
+            .Add<FallDown>(f => { f.zarnik = registry.zarnik; f.checkpointSystem = registry.Object; });
 
-    /// <summary>A portal globe that a leaf hit opens: fades out and loads <paramref name="scene"/>.</summary>
-    public static SelezionaLivello Portal(SceneBuilder b, string name, Vector3 at, int scene, string label)
+    /// <summary>Every falling volume of a table, in order.</summary>
+    public static void FallVolumes(SceneBuilder b, IEnumerable<Fall> falls, CheckpointSystem registry)
     {
+        foreach (var fall in falls) FallVolume(b, fall, registry);
+    }
+
+    /// <summary>A portal globe that a leaf hit opens: fades out and loads the globe's scene.</summary>
+    public static SelezionaLivello Portal(SceneBuilder b, Globe globe)
+    {
+        var (name, at, scene, label) = globe;
         var portal = b.Object(name).At(at);
         portal.Child("Base", p => p.At(0f, 0.3f, 0f).Sized(1.6f, 0.6f, 1.6f).Box().Shows(MeshKind.Cylinder, PortalBase));
         portal.Child("Globo", p => p.At(0f, 1.5f, 0f).Sized(1.5f, 1.5f, 1.5f).Shows(MeshKind.Sphere, PortalGlass));
@@ -144,9 +167,10 @@ public static class CoreLoopPieces
         return portal.Add<SelezionaLivello>(p => p.livelloDaCaricare = scene);
     }
 
-    /// <summary>A portal that whitens the screen when hit and loads <paramref name="scene"/> after two seconds.</summary>
-    public static LevelSelect WhitePortal(SceneBuilder b, string name, Vector3 at, int scene, string label, SceneObject whiteOverlay)
+    /// <summary>A portal that whitens the screen when hit and loads the globe's scene after two seconds.</summary>
+    public static LevelSelect WhitePortal(SceneBuilder b, Globe globe, SceneObject whiteOverlay)
     {
+        var (name, at, scene, label) = globe;
         var portal = b.Object(name).At(at);
         portal.Child("Base", p => p.At(0f, 0.3f, 0f).Sized(1.6f, 0.6f, 1.6f).Box().Shows(MeshKind.Cylinder, PortalBase));
         portal.Child("Globo", p => p.At(0f, 1.5f, 0f).Sized(1.5f, 1.5f, 1.5f).Shows(MeshKind.Sphere, new Material("GloboBianco", new Color(1f, 1f, 0.95f, 0.6f)) { Mode = RenderMode.Transparent }));

@@ -9,6 +9,12 @@ using Zarnik.Scenes.Builder;
 
 namespace Zarnik.Scenes;
 
+/// <summary>What stands at an enemy's spot: the kinds <see cref="EnemyPieces.Place"/> knows.</summary>
+public enum EnemyKind { Snail, Mushroom, Cub, Bush }
+
+/// <summary>One row of a scene's enemy table; <paramref name="Size"/> is a bush's size.</summary>
+public sealed record EnemySpot(EnemyKind Kind, string Name, Vector3 At, float Yaw = 0f, float Size = 1f);
+
 /// <summary>
 /// The placed pieces of combat that levels share: the characters' hit reactions, killable
 /// enemies (a snail and a little mushroom), the friendly cub that a leaf offends and the bush
@@ -30,9 +36,26 @@ public static class EnemyPieces
 
     public const float EnemyLifeTime = 0.8f;
 
-    /// <summary>Zarnik's hit reaction (back to the registry's last checkpoint) and the companion's (back beside Zarnik).</summary>
-    public static ZarnikHit GiveHitReactions(SceneBuilder b, SceneObject zarnik, SceneObject? companion, CheckpointSystem? registry)
+    /// <summary>Every row of an enemy table, in order.</summary>
+    public static void Place(SceneBuilder b, IEnumerable<EnemySpot> spots)
     {
+        foreach (var spot in spots)
+        {
+            switch (spot.Kind)
+            {
+                case EnemyKind.Snail: Snail(b, spot.Name, spot.At, spot.Yaw); break;
+                case EnemyKind.Mushroom: Mushroom(b, spot.Name, spot.At); break;
+                case EnemyKind.Cub: Cub(b, spot.Name, spot.At, spot.Yaw); break;
+                case EnemyKind.Bush: Bush(b, spot.Name, spot.At, spot.Size); break;
+                default: throw new ArgumentOutOfRangeException(nameof(spots), spot.Kind, "no piece for this kind");
+            }
+        }
+    }
+
+    /// <summary>Zarnik's hit reaction (back to the registry's last checkpoint) and the companion's (back beside Zarnik).</summary>
+    public static ZarnikHit GiveHitReactions(SceneBuilder b, Cast cast, CheckpointSystem? registry)
+    {
+        var (zarnik, companion, _) = cast;
         var hurt = HurtGlow(b, zarnik);
         var hit = zarnik.Add(new ZarnikHit
         {
@@ -43,7 +66,7 @@ public static class EnemyPieces
             zarnikposiziony = zarnik.Transform.Position.Y,
             zarnikposizionz = zarnik.Transform.Position.Z,
         });
-        if (companion?.GetComponent<ZarnikHitAiutante>() is not { } companionHit) return hit;
+        if (companion.GetComponent<ZarnikHitAiutante>() is not { } companionHit) return hit;
         // The companion comes back just behind Zarnik, where the two capsules do not catch in each other.
         var rebirth = b.Object("PuntoRinascita", zarnik).At(0f, 0.1f, -CheckpointSystem.CompanionBehind * 1.5f);
         companionHit.zarnikouchsuono = b.Object("OuchAiutante", companion).Add<AudioSource>(s => { s.Clip = LoopSounds.Ouch(); s.Pitch = 0.8f; s.PlayOnEnable = false; }).Owner;

@@ -15,50 +15,89 @@ namespace Zarnik.Scenes;
 public static class HouseScene
 {
     public const string Name = "House";
+
+    public static SceneDefinition Definition => new(Name, Build);
+
+    // ==== Placements: what stands where ==========================================================
+
     public static readonly Vector3 ZarnikStart = new(0f, 0.05f, -4f);
     public static readonly Vector3 CompanionStart = new(1.8f, 0.05f, -3.2f);
+    private static readonly Vector3 CameraAt = ZarnikStart + new Vector3(0f, 3f, -7f);
+    private static readonly Vector3 CameraTurn = new(18f, 0f, 0f);
+
+    private static readonly Sky Weather = new("Cielo", new Color(0.98f, 0.9f, 0.78f),
+        SunTravels: new Vector3(0.35f, -1f, 0.5f), Sun: new Color(1f, 0.94f, 0.84f), Ambient: new Color(0.62f, 0.56f, 0.5f));
+
+    private sealed class Paints
+    {
+        public Material Floor { get; } = new("Pavimento", new Color(0.7f, 0.5f, 0.32f));
+        public Material Walls { get; } = new("Pareti", new Color(0.93f, 0.86f, 0.72f));
+        public Material Rug { get; } = new("Tappeto", new Color(0.7f, 0.25f, 0.3f));
+        public Material Furniture { get; } = new("Mobili", new Color(0.5f, 0.32f, 0.18f));
+    }
+
+    private static Block[] Room(Paints p) =>
+    [
+        new("Pavimento", new(0f, -0.5f, 0f), new(14f, 1f, 14f), p.Floor),
+        new("Tappeto", new(0f, 0.01f, 0f), new(5f, 0.02f, 4f), p.Rug, Solid: false),
+        new("ParetePosteriore", new(0f, 2f, 7.25f), new(14f, 4f, 0.5f), p.Walls),
+        new("PareteSinistra", new(-7.25f, 2f, 0f), new(0.5f, 4f, 14f), p.Walls),
+        new("PareteDestra", new(7.25f, 2f, 0f), new(0.5f, 4f, 14f), p.Walls),
+        // The front wall is low so that the camera looks over it.
+        new("PareteAnteriore", new(0f, 0.4f, -7.25f), new(14f, 0.8f, 0.5f), p.Walls),
+    ];
+
+    private static readonly Vector3 TableAt = new(4.5f, 0f, -1f);
+
+    private static Block[] Bed(Paints p) =>
+    [
+        new("Letto", new(-4.5f, 0.3f, 1.5f), new(2f, 0.6f, 3f), p.Rug),
+    ];
+
     public static readonly Vector3 LeafAt = new(0f, 0f, -1.5f);
+    private static readonly Vector3 TotalSignAt = new(-4.5f, 1.6f, -3f);
+
+    // ---- the globes ----
     public static readonly Vector3 Level1GlobeAt = new(-3f, 0f, 4f);
     public static readonly Vector3 HubGlobeAt = new(3f, 0f, 4f);
 
-    private static readonly Material Floor = new("Pavimento", new Color(0.7f, 0.5f, 0.32f));
-    private static readonly Material Walls = new("Pareti", new Color(0.93f, 0.86f, 0.72f));
-    private static readonly Material Rug = new("Tappeto", new Color(0.7f, 0.25f, 0.3f));
-    private static readonly Material Furniture = new("Mobili", new Color(0.5f, 0.32f, 0.18f));
+    private static readonly Globe Level1Globe = new("GloboLivello1", Level1GlobeAt, SceneIndex.Level1, "Level 1");
+    private static readonly Globe HubGlobe = new("GloboHub", HubGlobeAt, SceneIndex.Hub, "Hub");
 
-    public static SceneDefinition Definition => new(Name, Build);
+    // The house has no gaps, but a fall through the floor must not be endless.
+    private static readonly Fall[] Falls =
+    [
+        new("FallDownCasa", new(0f, -10f, 0f), new(60f, 4f, 60f)),
+    ];
+
+    // ==== Wiring: the steps that build the house, each handed what earlier steps placed ==========
 
     public static void Build(Scene scene)
     {
         var b = new SceneBuilder(scene);
-        HubHelpers.Light(scene, new Color(0.98f, 0.9f, 0.78f), new Color(0.62f, 0.56f, 0.5f));
-        Room(b);
-        var cast = HubHelpers.Characters(b, ZarnikStart, CompanionStart);
+        var p = new Paints();
+        Weather.Apply(scene);
+        b.Place(Room(p));
+        Table(b, p);
+        b.Place(Bed(p));
+        var cast = Cast.Place(b, ZarnikStart, CompanionStart, yaw: 0f, CameraAt, CameraTurn);
+        var ui = LevelInterface.Place(scene, cast);
         var leaf = LeafEquipment.Give(b, cast.Zarnik, inHand: false);
         LeafEquipment.LyingLeaf(b, LeafAt, leaf);
 
         b.Object("SegnaIntroVista").With<SaltoIntroSecondaVoltaSetVariabile>();
-        CoreLoopPieces.TotalSign(b, new Vector3(-4.5f, 1.6f, -3f), yaw: 0f);
-        CoreLoopPieces.Portal(b, "GloboLivello1", Level1GlobeAt, SceneIndex.Level1, "Level 1");
-        CoreLoopPieces.WhitePortal(b, "GloboHub", HubGlobeAt, SceneIndex.Hub, "Hub", cast.Ui.WhiteOverlay);
-        // The house has no gaps, but a fall through the floor must not be endless.
-        var registry = CoreLoopPieces.Checkpoints(b);
-        CoreLoopPieces.FallVolume(b, "FallDownCasa", new Vector3(0f, -10f, 0f), new Vector3(60f, 4f, 60f), registry);
+        CoreLoopPieces.TotalSign(b, TotalSignAt, yaw: 0f);
+        CoreLoopPieces.Portal(b, Level1Globe);
+        CoreLoopPieces.WhitePortal(b, HubGlobe, ui.WhiteOverlay);
+        var registry = CoreLoopPieces.Checkpoints(b, cast);
+        CoreLoopPieces.FallVolumes(b, Falls, registry);
     }
 
-    private static void Room(SceneBuilder b)
+    private static void Table(SceneBuilder b, Paints p)
     {
-        b.Object("Pavimento").At(0f, -0.5f, 0f).Sized(14f, 1f, 14f).Box().Shows(MeshKind.Box, Floor);
-        b.Object("Tappeto").At(0f, 0.01f, 0f).Sized(5f, 0.02f, 4f).Shows(MeshKind.Box, Rug);
-        b.Object("ParetePosteriore").At(0f, 2f, 7.25f).Sized(14f, 4f, 0.5f).Box().Shows(MeshKind.Box, Walls);
-        b.Object("PareteSinistra").At(-7.25f, 2f, 0f).Sized(0.5f, 4f, 14f).Box().Shows(MeshKind.Box, Walls);
-        b.Object("PareteDestra").At(7.25f, 2f, 0f).Sized(0.5f, 4f, 14f).Box().Shows(MeshKind.Box, Walls);
-        // The front wall is low so that the camera looks over it.
-        b.Object("PareteAnteriore").At(0f, 0.4f, -7.25f).Sized(14f, 0.8f, 0.5f).Box().Shows(MeshKind.Box, Walls);
-        var table = b.Object("Tavolo").At(4.5f, 0f, -1f);
-        table.Child("Piano", t => t.At(0f, 0.8f, 0f).Sized(2f, 0.1f, 1.2f).Shows(MeshKind.Box, Furniture));
-        table.Child("Gamba", t => t.At(0f, 0.4f, 0f).Sized(0.2f, 0.8f, 0.2f).Shows(MeshKind.Cylinder, Furniture));
+        var table = b.Object("Tavolo").At(TableAt);
+        table.Child("Piano", t => t.At(0f, 0.8f, 0f).Sized(2f, 0.1f, 1.2f).Shows(MeshKind.Box, p.Furniture));
+        table.Child("Gamba", t => t.At(0f, 0.4f, 0f).Sized(0.2f, 0.8f, 0.2f).Shows(MeshKind.Cylinder, p.Furniture));
         table.Box(size: new Vector3(2f, 0.9f, 1.2f), center: new Vector3(0f, 0.45f, 0f));
-        b.Object("Letto").At(-4.5f, 0.3f, 1.5f).Sized(2f, 0.6f, 3f).Box().Shows(MeshKind.Box, Rug);
     }
 }

@@ -14,43 +14,77 @@ namespace Zarnik.Scenes;
 public static class HubScene
 {
     public const string Name = "Hub";
+
+    public static SceneDefinition Definition => new(Name, Build);
+
+    // ==== Placements: what stands where ==========================================================
+
     public static readonly Vector3 ZarnikStart = new(0f, 0.05f, -6f);
     public static readonly Vector3 CompanionStart = new(1.8f, 0.05f, -7f);
+    private static readonly Vector3 CameraAt = ZarnikStart + new Vector3(0f, 3f, -7f);
+    private static readonly Vector3 CameraTurn = new(18f, 0f, 0f);
+
+    private static readonly Sky Weather = new("Cielo", new Color(0.58f, 0.77f, 0.98f),
+        SunTravels: new Vector3(0.35f, -1f, 0.5f), Sun: new Color(1f, 0.94f, 0.84f), Ambient: new Color(0.52f, 0.57f, 0.66f));
+
+    private sealed class Paints
+    {
+        public Material Plaza { get; } = new("Piazza", new Color(0.68f, 0.66f, 0.6f));
+        public Material Lawn { get; } = new("Prato", new Color(0.45f, 0.73f, 0.35f));
+        public Material Hedge { get; } = new("Siepe", new Color(0.27f, 0.55f, 0.27f));
+    }
+
+    private static Block[] Ground(Paints p) =>
+    [
+        new("Prato", new(0f, -0.5f, 0f), new(40f, 1f, 40f), p.Lawn),
+        new("Piazza", new(0f, 0.01f, 0f), new(16f, 0.02f, 16f), p.Plaza, MeshKind.Cylinder, Solid: false),
+        // A hedge on each side of the lawn, a quarter turn apart.
+        .. Enumerable.Range(0, 4).Select(i => new Block("Siepe" + i,
+            new(MathF.Sin(i * MathF.PI * 0.5f) * 19.5f, 0.75f, MathF.Cos(i * MathF.PI * 0.5f) * 19.5f),
+            i % 2 == 0 ? new(40f, 1.5f, 1f) : new(1f, 1.5f, 40f), p.Hedge)),
+    ];
+
+    private static readonly Vector3 TotalSignAt = new(-2.5f, 1.6f, -4f);
+
+    // ---- the globes ----
     public static readonly Vector3 Level1GlobeAt = new(-4f, 0f, 3f);
     public static readonly Vector3 Level2GlobeAt = new(0f, 0f, 5f);
     public static readonly Vector3 HouseGlobeAt = new(4f, 0f, 3f);
     public const string Level2GlobeName = "GloboLivello2";
 
-    private static readonly Material Plaza = new("Piazza", new Color(0.68f, 0.66f, 0.6f));
-    private static readonly Material Lawn = new("Prato", new Color(0.45f, 0.73f, 0.35f));
-    private static readonly Material Hedge = new("Siepe", new Color(0.27f, 0.55f, 0.27f));
+    private static readonly Globe Level1Globe = new("GloboLivello1", Level1GlobeAt, SceneIndex.Level1, "Level 1");
+    private static readonly Globe Level2Globe = new(Level2GlobeName, Level2GlobeAt, SceneIndex.Level2, "Level 2");
+    private static readonly Globe HouseGlobe = new("GloboCasa", HouseGlobeAt, SceneIndex.House, "House");
 
-    public static SceneDefinition Definition => new(Name, Build);
+    private static readonly Fall[] Falls =
+    [
+        new("FallDownHub", new(0f, -10f, 0f), new(80f, 4f, 80f)),
+    ];
+
+    // ==== Wiring: the steps that build the hub, each handed what earlier steps placed ============
 
     public static void Build(Scene scene)
     {
         var b = new SceneBuilder(scene);
-        HubHelpers.Light(scene, new Color(0.58f, 0.77f, 0.98f), new Color(0.52f, 0.57f, 0.66f));
-        b.Object("Prato").At(0f, -0.5f, 0f).Sized(40f, 1f, 40f).Box().Shows(MeshKind.Box, Lawn);
-        b.Object("Piazza").At(0f, 0.01f, 0f).Sized(16f, 0.02f, 16f).Shows(MeshKind.Cylinder, Plaza);
-        for (int i = 0; i < 4; i++)
-        {
-            float angle = i * MathF.PI * 0.5f;
-            var at = new Vector3(MathF.Sin(angle) * 19.5f, 0.75f, MathF.Cos(angle) * 19.5f);
-            var size = i % 2 == 0 ? new Vector3(40f, 1.5f, 1f) : new Vector3(1f, 1.5f, 40f);
-            b.Object("Siepe" + i).At(at).Sized(size).Box().Shows(MeshKind.Box, Hedge);
-        }
-
-        var cast = HubHelpers.Characters(b, ZarnikStart, CompanionStart);
+        var p = new Paints();
+        Weather.Apply(scene);
+        b.Place(Ground(p));
+        var cast = Cast.Place(b, ZarnikStart, CompanionStart, yaw: 0f, CameraAt, CameraTurn);
+        var ui = LevelInterface.Place(scene, cast);
         LeafEquipment.Give(b, cast.Zarnik, inHand: true);
-        CoreLoopPieces.TotalSign(b, new Vector3(-2.5f, 1.6f, -4f), yaw: 0f);
-        CoreLoopPieces.Portal(b, "GloboLivello1", Level1GlobeAt, SceneIndex.Level1, "Level 1");
+        CoreLoopPieces.TotalSign(b, TotalSignAt, yaw: 0f);
+        Globes(b, ui);
+        var registry = CoreLoopPieces.Checkpoints(b, cast);
+        CoreLoopPieces.FallVolumes(b, Falls, registry);
+    }
+
+    private static void Globes(SceneBuilder b, LevelInterface.Parts ui)
+    {
+        CoreLoopPieces.Portal(b, Level1Globe);
         // Level 2's globe waits hidden until level 1's altar writes its unlock key.
-        var level2Globe = CoreLoopPieces.Portal(b, Level2GlobeName, Level2GlobeAt, SceneIndex.Level2, "Level 2").Owner;
-        level2Globe.SetActive(false);
-        b.Object("AttivaGloboLivello2").With<ActivateLevelsSecondLevel>(a => a.level2sfera = level2Globe);
-        CoreLoopPieces.WhitePortal(b, "GloboCasa", HouseGlobeAt, SceneIndex.House, "House", cast.Ui.WhiteOverlay);
-        var registry = CoreLoopPieces.Checkpoints(b);
-        CoreLoopPieces.FallVolume(b, "FallDownHub", new Vector3(0f, -10f, 0f), new Vector3(80f, 4f, 80f), registry);
+        var level2 = CoreLoopPieces.Portal(b, Level2Globe).Owner;
+        level2.SetActive(false);
+        b.Object("AttivaGloboLivello2").With<ActivateLevelsSecondLevel>(a => a.level2sfera = level2);
+        CoreLoopPieces.WhitePortal(b, HouseGlobe, ui.WhiteOverlay);
     }
 }

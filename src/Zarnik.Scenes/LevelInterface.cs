@@ -38,6 +38,9 @@ public static class LevelInterface
         SceneObject Backpack,
         PauseMenuNew Pause);
 
+    /// <summary>Places the interface of a level for its cast: see the overload below.</summary>
+    public static Parts Place(Scene scene, Cast cast) => Place(scene, cast.Zarnik, cast.Camera);
+
     /// <summary>
     /// Places the interface of a level. <paramref name="zarnik"/> is the player character: its
     /// backpack ("Zainetto", made here when the character has none) is what the berries fly to

@@ -41,7 +41,42 @@ public static class ShowroomScene
 
     public static SceneDefinition Definition => new(Name, Build);
 
+    // ==== Placements: what stands where ==========================================================
+
+    /// <summary>A shape of the showroom: a unit mesh scaled to <paramref name="Size"/> in a material of its own.</summary>
+    private sealed record Shape(string Name, MeshKind Mesh, Vector3 At, Vector3 Size, Color Colour);
+
+    private static readonly Shape Floor = new("Floor", MeshKind.Plane, new(0f, 0f, 10f), new(240f, 1f, 240f), new(0.42f, 0.68f, 0.34f));
+    private static readonly Shape Crate = new("Crate", MeshKind.Box, new(-3f, 0.75f, 2f), new(1.5f), new(0.85f, 0.45f, 0.25f));
+    private static readonly Shape[] PlainShapes =
+    [
+        new("Ball", MeshKind.Sphere, new(3.2f, 0.8f, 3f), new(1.6f), new(0.3f, 0.5f, 0.95f)),
+        new("Pillar", MeshKind.Cylinder, new(5.5f, 1.5f, 7f), new(1.2f, 3f, 1.2f), new(0.9f, 0.85f, 0.7f)),
+        new("Cone", MeshKind.Cone, new(-5.5f, 1f, 7f), new(1.6f, 2f, 1.6f), new(0.6f, 0.35f, 0.75f)),
+        new("Step", MeshKind.Box, new(1f, 0.25f, 2.5f), new(4f, 0.5f, 2f), new(0.7f, 0.7f, 0.72f)),
+    ];
+    private static readonly Shape Hero = new("Zarnik", MeshKind.Capsule, new(1f, 1.3f, 2.5f), new(1.7f, 1.6f, 1.7f), new(0.95f, 0.8f, 0.25f));
+    private static readonly Shape Pool = new("Water", MeshKind.Box, new(-1.2f, 0.35f, -0.5f), new(2.2f, 0.7f, 1.6f), new(0.35f, 0.65f, 1f, 0.55f));
+    private static readonly Shape Tear = new("Tear", MeshKind.Sphere, new(3.2f, 1.1f, -0.5f), new(0.9f), new(0.55f, 0.85f, 1f));
+    private static readonly Shape Orb = new("Orb", MeshKind.Sphere, new(1f, 2.6f, 2.5f), new(0.3f), new(1f, 0.95f, 0.7f));
+
+    private static readonly Vector3 CameraAt = new(-2.5f, 3.4f, -8f);
+    private static readonly Vector3 CameraLooksAt = new(-2.6f, 1.2f, 3f);
+    private static readonly Vector3 SparksAt = new(3.2f, 1.8f, 3f);
+    private static readonly Vector3 SignAt = new(1.5f, 4.2f, 9f);
+
+    // ==== Wiring: the steps that build the showroom ==============================================
+
     public static void Build(Scene scene)
+    {
+        Sky(scene);
+        MainCamera(scene);
+        Shapes(scene);
+        Effects(scene);
+        BuildInterface(scene);
+    }
+
+    private static void Sky(Scene scene)
     {
         var settings = RenderSettings.Of(scene);
         var sky = new Material("Sky") { Unlit = true };
@@ -55,47 +90,51 @@ public static class ShowroomScene
         settings.FogStart = 25f;
         settings.FogEnd = 90f;
         scene.CreateObject("Sky").Add(new SkyTurner { adjustment = 3f });
+    }
 
+    private static void MainCamera(Scene scene)
+    {
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = new Vector3(-2.5f, 3.4f, -8f);
-        camera.Transform.LookAt(new Vector3(-2.6f, 1.2f, 3f));
+        camera.Transform.Position = CameraAt;
+        camera.Transform.LookAt(CameraLooksAt);
         camera.Add(new Camera { FieldOfView = 55f });
+    }
 
+    private static void Shapes(Scene scene)
+    {
         var grass = Texture.Noise("Grass", new Color(0.75f, 0.85f, 0.6f), new Color(1f, 1f, 0.9f), 128, seed: 3, cell: 16);
-        Shape(scene, "Floor", MeshKind.Plane, new Vector3(0f, 0f, 10f), new Vector3(240f, 1f, 240f), new Color(0.42f, 0.68f, 0.34f), grass)
-            .SharedMaterial!.MainTextureScale = new Vector2(48f, 48f);
+        Place(scene, Floor, grass).SharedMaterial!.MainTextureScale = new Vector2(48f, 48f);
 
         var checker = Texture.Checker("Checker", Color.White, new Color(0.8f, 0.8f, 0.8f), 64, 16);
-        Shape(scene, "Crate", MeshKind.Box, new Vector3(-3f, 0.75f, 2f), new Vector3(1.5f), new Color(0.85f, 0.45f, 0.25f), checker)
-            .Owner.Add(new Spinner { degreesPerSecond = 20f });
-        Shape(scene, "Ball", MeshKind.Sphere, new Vector3(3.2f, 0.8f, 3f), new Vector3(1.6f), new Color(0.3f, 0.5f, 0.95f));
-        Shape(scene, "Pillar", MeshKind.Cylinder, new Vector3(5.5f, 1.5f, 7f), new Vector3(1.2f, 3f, 1.2f), new Color(0.9f, 0.85f, 0.7f));
-        Shape(scene, "Cone", MeshKind.Cone, new Vector3(-5.5f, 1f, 7f), new Vector3(1.6f, 2f, 1.6f), new Color(0.6f, 0.35f, 0.75f));
-        Shape(scene, "Step", MeshKind.Box, new Vector3(1f, 0.25f, 2.5f), new Vector3(4f, 0.5f, 2f), new Color(0.7f, 0.7f, 0.72f));
+        Place(scene, Crate, checker).Owner.Add(new Spinner { degreesPerSecond = 20f });
+        foreach (var shape in PlainShapes) Place(scene, shape);
 
-        var hero = Shape(scene, "Zarnik", MeshKind.Capsule, new Vector3(1f, 1.3f, 2.5f), new Vector3(1.7f, 1.6f, 1.7f), new Color(0.95f, 0.8f, 0.25f));
+        var hero = Place(scene, Hero);
         hero.Owner.Tag = "Player";
         hero.CastsBlobShadow = true;
         hero.BlobShadowRadius = 0.6f;
         hero.Owner.Add(new Bobber());
 
         var water = Texture.Noise("Water", new Color(0.6f, 0.8f, 1f), Color.White, 64, seed: 9, cell: 8);
-        var pool = Shape(scene, "Water", MeshKind.Box, new Vector3(-1.2f, 0.35f, -0.5f), new Vector3(2.2f, 0.7f, 1.6f), new Color(0.35f, 0.65f, 1f, 0.55f), water);
+        var pool = Place(scene, Pool, water);
         pool.SharedMaterial!.Mode = RenderMode.Transparent;
         pool.Owner.Add(new TextureScroller());
 
-        var tear = Shape(scene, "Tear", MeshKind.Sphere, new Vector3(3.2f, 1.1f, -0.5f), new Vector3(0.9f), new Color(0.55f, 0.85f, 1f));
+        var tear = Place(scene, Tear);
         tear.SharedMaterial!.SetFloat("_Progress", 1f);
         tear.Owner.Add(new DissolvePulse());
 
-        var orb = Shape(scene, "Orb", MeshKind.Sphere, new Vector3(1f, 2.6f, 2.5f), new Vector3(0.3f), new Color(1f, 0.95f, 0.7f));
+        var orb = Place(scene, Orb);
         orb.SharedMaterial!.Unlit = true;
         orb.Owner.Add(new TrailRenderer { Time = 0.8f, StartWidth = 0.25f, StartColor = new Color(1f, 0.9f, 0.5f, 0.9f), EndColor = new Color(1f, 0.5f, 0.2f, 0f) });
-        orb.Owner.Add(new Orbit { centre = new Vector3(1f, 2.6f, 2.5f), radius = 2f });
+        orb.Owner.Add(new Orbit { centre = Orb.At, radius = 2f });
+    }
 
+    private static void Effects(Scene scene)
+    {
         var sparks = scene.CreateObject("Sparks");
-        sparks.Transform.Position = new Vector3(3.2f, 1.8f, 3f);
+        sparks.Transform.Position = SparksAt;
         sparks.Transform.Rotation = MathX.Euler(-90f, 0f, 0f);
         var ps = sparks.Add(new ParticleSystem
         {
@@ -114,7 +153,7 @@ public static class ShowroomScene
         ps.Bursts.Add(new ParticleSystem.Burst(0f, 40));
 
         var sign = scene.CreateObject("Sign");
-        sign.Transform.Position = new Vector3(1.5f, 4.2f, 9f);
+        sign.Transform.Position = SignAt;
         sign.Add(new TextMesh { Text = "ZARNIK", CharacterSize = 1.4f, Anchor = TextAnchor.MiddleCenter, Alignment = 0, Color = new Color(1f, 0.97f, 0.85f), FontStyle = FontStyle.Bold });
 
         // A soft chime every three seconds, as the sparks burst: heard where a sound device exists.
@@ -122,8 +161,6 @@ public static class ShowroomScene
         var samples = new float[AudioClip.DefaultSampleRate * 3];
         Array.Copy(chime.Samples, samples, Math.Min(chime.Samples.Length, samples.Length));
         sparks.Add(new AudioSource { Clip = new AudioClip("ChimeEveryThreeSeconds", samples), Loop = true, Volume = 0.6f });
-
-        BuildInterface(scene);
     }
 
     private static void BuildInterface(Scene scene)
@@ -202,13 +239,13 @@ public static class ShowroomScene
         });
     }
 
-    private static Renderer Shape(Scene scene, string name, MeshKind kind, Vector3 position, Vector3 scale, Color color, Texture? texture = null)
+    private static Renderer Place(Scene scene, Shape shape, Texture? texture = null)
     {
-        var obj = scene.CreateObject(name);
-        obj.Transform.Position = position;
-        obj.Transform.LocalScale = scale;
-        var r = obj.Add(new Renderer { Mesh = kind });
-        r.SharedMaterial = new Material(name, color) { MainTexture = texture };
+        var obj = scene.CreateObject(shape.Name);
+        obj.Transform.Position = shape.At;
+        obj.Transform.LocalScale = shape.Size;
+        var r = obj.Add(new Renderer { Mesh = shape.Mesh });
+        r.SharedMaterial = new Material(shape.Name, shape.Colour) { MainTexture = texture };
         return r;
     }
 

@@ -22,82 +22,125 @@ public static class TitleScene
 {
     public const string Name = "Title";
     public const string StartObjectName = "Inizio";
+
+    public static SceneDefinition Definition => new(Name, Build);
+
+    // ==== Placements: what stands where ==========================================================
+
     public static readonly Vector3 ZarnikAt = new(1.8f, 0f, -0.8f);
     public static readonly Vector3 CameraAt = new(0f, 1.35f, -5.6f);
+    private static readonly Vector3 CameraTurn = new(6f, 8f, 0f);
     /// <summary>Seconds of the opening swoop; the move to the house follows its end.</summary>
     public const float SwoopSeconds = 4f;
 
-    private static readonly Material Bark = new("Corteccia", new Color(0.45f, 0.3f, 0.18f));
-    private static readonly Material Crown = new("Chioma", new Color(0.28f, 0.58f, 0.26f));
-    private static readonly Material CrownLight = new("ChiomaChiara", new Color(0.45f, 0.7f, 0.3f));
-    private static readonly Material Hill = new("Collina", new Color(0.36f, 0.6f, 0.3f));
-    private static readonly Material FarHill = new("CollinaLontana", new Color(0.5f, 0.68f, 0.55f));
-    private static readonly Material Petal = new("Petalo", new Color(1f, 0.95f, 0.6f));
+    private static readonly Sky Weather = new("Cielo", new Color(0.55f, 0.78f, 0.95f),
+        SunTravels: new Vector3(0.35f, -1f, 0.5f), Sun: new Color(1f, 0.94f, 0.84f), Ambient: new Color(0.55f, 0.6f, 0.65f));
 
-    public static SceneDefinition Definition => new(Name, Build);
+    /// <summary>The meadow's palette and the title's own materials, made for each build.</summary>
+    private sealed class Paints : Palette
+    {
+        public Material Crown { get; } = new("Chioma", new Color(0.28f, 0.58f, 0.26f));
+        public Material CrownLight { get; } = new("ChiomaChiara", new Color(0.45f, 0.7f, 0.3f));
+        public Material Hill { get; } = new("Collina", new Color(0.36f, 0.6f, 0.3f));
+        public Material FarHill { get; } = new("CollinaLontana", new Color(0.5f, 0.68f, 0.55f));
+        public Material Petal { get; } = new("Petalo", new Color(1f, 0.95f, 0.6f));
+    }
+
+    private static Block[] Ground(Paints p) =>
+    [
+        new("Prato", new(0f, -0.5f, 20f), new(120f, 1f, 80f), p.Grass),
+        new("Sentiero", new(1.6f, 0.005f, 9f), new(2.2f, 0.01f, 36f), p.Dirt, Solid: false),
+        new("Collina", new(-14f, -6f, 34f), new(30f, 16f, 24f), p.Hill, MeshKind.Sphere, Solid: false),
+        new("CollinaDestra", new(22f, -8f, 40f), new(36f, 18f, 26f), p.Hill, MeshKind.Sphere, Solid: false),
+        new("CollinaLontana", new(2f, -14f, 70f), new(90f, 30f, 30f), p.FarHill, MeshKind.Sphere, Solid: false),
+    ];
+
+    /// <summary>A tree of <paramref name="Size"/> standing at (<paramref name="X"/>, 0, <paramref name="Z"/>).</summary>
+    private sealed record Tree(string Name, float X, float Z, float Size, Material Crown);
+
+    private static Tree[] Trees(Paints p) =>
+    [
+        new("Albero1", -6f, 6f, 1.2f, p.Crown), new("Albero2", -3.5f, 11f, 1f, p.CrownLight),
+        new("Albero3", -9f, 14f, 1.4f, p.Crown), new("Albero4", 6.5f, 7f, 1.1f, p.CrownLight),
+        new("Albero5", 9f, 13f, 1.3f, p.Crown), new("Albero6", 4.5f, 18f, 0.9f, p.CrownLight),
+        new("Albero7", -1.5f, 22f, 1.2f, p.Crown), new("Albero8", 12f, 4f, 1f, p.CrownLight),
+    ];
+
+    /// <summary>A flower on the ground at (<paramref name="X"/>, 0, <paramref name="Z"/>).</summary>
+    private sealed record Flower(string Name, float X, float Z, Material Petals);
+
+    private static Flower[] Flowers(Paints p) =>
+    [
+        new("Fiore1", -1.6f, -2.2f, p.Petal), new("Fiore2", -0.9f, -3f, p.Flower), new("Fiore3", 3.4f, -2.6f, p.Flower),
+        new("Fiore4", -3f, -1f, p.Petal), new("Fiore5", -1.2f, 1.5f, p.Flower), new("Fiore6", 0.4f, 2.4f, p.Flower),
+        new("Fiore7", 3.2f, 1.2f, p.Petal), new("Fiore8", -2.6f, 3.5f, p.Flower), new("Fiore9", 2.6f, 3.8f, p.Flower),
+        new("Fiore10", 4.2f, 0.4f, p.Petal), new("Fiore11", -0.6f, 4.6f, p.Flower), new("Fiore12", -3.8f, 1.8f, p.Flower),
+    ];
+
+    private static Block[] Stones(Paints p) =>
+    [
+        new("Sasso", new(-2.2f, 0.15f, 2.8f), new(0.9f, 0.5f, 0.7f), p.Stone, MeshKind.Sphere, Turn: new(0f, 25f, 8f), Solid: false, Shadow: true),
+        new("Sasso2", new(3.6f, 0.1f, 2.2f), new(0.5f, 0.3f, 0.45f), p.Stone, MeshKind.Sphere, Solid: false, Shadow: true),
+    ];
+
+    /// <summary>Where the dust cloud rises as Zarnik sets off, and its size.</summary>
+    private static readonly Vector3 DustAt = ZarnikAt + new Vector3(0f, 0.08f, 0.9f);
+    private static readonly Vector3 DustSize = new(1.1f, 0.18f, 0.8f);
+
+    // ==== Wiring: the steps that build the title, each handed what earlier steps placed ==========
 
     public static void Build(Scene scene)
     {
         var b = new SceneBuilder(scene);
-        var palette = new Palette();
-        HubHelpers.Light(scene, new Color(0.55f, 0.78f, 0.95f), new Color(0.55f, 0.6f, 0.65f));
-        Meadow(b, palette);
-
-        var music = b.Object("MusicaTitolo").Target;
-        var musicSource = music.Add(new AudioSource { Clip = TitleSounds.Music(), Loop = true, Volume = 1f });
-
-        var camera = b.Object("Main Camera").Tagged(Tags.MainCamera).At(CameraAt).Turned(6f, 8f, 0f);
-        camera.With<Camera>(c => c.FieldOfView = 55f).With<AudioListener>();
-        camera.With<ClipPlayer>(p => { p.PlayAutomatically = false; p.AddClip(SwoopClip()); });
-        camera.With<SoundTrackFadeout>(f => { f.soundtrack = music; f.Enabled = false; });
-
+        var p = new Paints();
+        Weather.Apply(scene);
+        Meadow(b, p);
+        var music = b.Object("MusicaTitolo").Add<AudioSource>(s => { s.Clip = TitleSounds.Music(); s.Loop = true; s.Volume = 1f; });
+        var camera = TitleCamera(b, music.Owner);
         var zarnik = PosedZarnik(b);
-        // A low cloud of dust kicked up where Zarnik sets off.
-        var dustMaterial = new Material("PolvereTitolo", palette.Dust.Color.WithAlpha(0.35f)) { Mode = RenderMode.Transparent };
-        var dust = b.Object("PolvereTerra").At(ZarnikAt + new Vector3(0f, 0.08f, 0.9f)).Sized(1.1f, 0.18f, 0.8f)
-            .Shows(MeshKind.Sphere, dustMaterial).Target.GetComponent<Renderer>()!;
-        dust.Enabled = false;
-
+        var dust = Dust(b, p);
         LevelInterface.Fader(scene);
-        var menu = TitleMenu.Place(b, musicSource);
-        var start = StartObject(b, camera.Target, zarnik, dust.Owner);
-        menu.startObj = start;
+        var menu = TitleMenu.Place(b, music);
+        menu.startObj = StartObject(b, camera, zarnik, dust);
     }
 
     // ---- the meadow -------------------------------------------------------------
 
-    private static void Meadow(SceneBuilder b, Palette palette)
+    private static void Meadow(SceneBuilder b, Paints p)
     {
-        b.Object("Prato").At(0f, -0.5f, 20f).Sized(120f, 1f, 80f).Box().Shows(MeshKind.Box, palette.Grass);
-        b.Object("Sentiero").At(1.6f, 0.005f, 9f).Sized(2.2f, 0.01f, 36f).Shows(MeshKind.Box, palette.Dirt);
-        b.Object("Collina").At(-14f, -6f, 34f).Sized(30f, 16f, 24f).Shows(MeshKind.Sphere, Hill);
-        b.Object("CollinaDestra").At(22f, -8f, 40f).Sized(36f, 18f, 26f).Shows(MeshKind.Sphere, Hill);
-        b.Object("CollinaLontana").At(2f, -14f, 70f).Sized(90f, 30f, 30f).Shows(MeshKind.Sphere, FarHill);
-
-        (float x, float z, float size)[] trees =
-        [
-            (-6f, 6f, 1.2f), (-3.5f, 11f, 1f), (-9f, 14f, 1.4f), (6.5f, 7f, 1.1f),
-            (9f, 13f, 1.3f), (4.5f, 18f, 0.9f), (-1.5f, 22f, 1.2f), (12f, 4f, 1f),
-        ];
-        for (int i = 0; i < trees.Length; i++) Tree(b, "Albero" + (i + 1), trees[i].x, trees[i].z, trees[i].size, i % 2 == 0 ? Crown : CrownLight, palette.Wood);
-
-        (float x, float z)[] flowers = [(-1.6f, -2.2f), (-0.9f, -3f), (3.4f, -2.6f), (-3f, -1f), (-1.2f, 1.5f), (0.4f, 2.4f), (3.2f, 1.2f), (-2.6f, 3.5f), (2.6f, 3.8f), (4.2f, 0.4f), (-0.6f, 4.6f), (-3.8f, 1.8f)];
-        for (int i = 0; i < flowers.Length; i++)
+        b.Place(Ground(p));
+        foreach (var tree in Trees(p))
         {
-            var f = b.Object("Fiore" + (i + 1)).At(flowers[i].x, 0f, flowers[i].z);
-            f.Child("Stelo", s => s.At(0f, 0.12f, 0f).Sized(0.03f, 0.24f, 0.03f).Shows(MeshKind.Cylinder, palette.Leaves));
-            f.Child("Corolla", c => c.At(0f, 0.26f, 0f).Sized(0.16f, 0.08f, 0.16f).Shows(MeshKind.Sphere, i % 3 == 0 ? Petal : palette.Flower));
+            var o = b.Object(tree.Name).At(tree.X, 0f, tree.Z).Sized(tree.Size, tree.Size, tree.Size);
+            o.Child("Tronco", t => t.At(0f, 1f, 0f).Sized(0.35f, 2f, 0.35f).Shows(MeshKind.Cylinder, p.Wood, blobShadow: true));
+            o.Child("Chioma", c => c.At(0f, 2.8f, 0f).Sized(2.2f, 2f, 2.2f).Shows(MeshKind.Sphere, tree.Crown));
+            o.Child("Cima", c => c.At(0.2f, 3.7f, 0.1f).Sized(1.3f, 1.2f, 1.3f).Shows(MeshKind.Sphere, tree.Crown));
         }
-        b.Object("Sasso").At(-2.2f, 0.15f, 2.8f).Sized(0.9f, 0.5f, 0.7f).Turned(0f, 25f, 8f).Shows(MeshKind.Sphere, palette.Stone, blobShadow: true);
-        b.Object("Sasso2").At(3.6f, 0.1f, 2.2f).Sized(0.5f, 0.3f, 0.45f).Shows(MeshKind.Sphere, palette.Stone, blobShadow: true);
+        foreach (var flower in Flowers(p))
+        {
+            var f = b.Object(flower.Name).At(flower.X, 0f, flower.Z);
+            f.Child("Stelo", s => s.At(0f, 0.12f, 0f).Sized(0.03f, 0.24f, 0.03f).Shows(MeshKind.Cylinder, p.Leaves));
+            f.Child("Corolla", c => c.At(0f, 0.26f, 0f).Sized(0.16f, 0.08f, 0.16f).Shows(MeshKind.Sphere, flower.Petals));
+        }
+        b.Place(Stones(p));
     }
 
-    private static void Tree(SceneBuilder b, string name, float x, float z, float size, Material crown, Material wood)
+    private static SceneObject TitleCamera(SceneBuilder b, SceneObject music)
     {
-        var tree = b.Object(name).At(x, 0f, z).Sized(size, size, size);
-        tree.Child("Tronco", t => t.At(0f, 1f, 0f).Sized(0.35f, 2f, 0.35f).Shows(MeshKind.Cylinder, wood, blobShadow: true));
-        tree.Child("Chioma", c => c.At(0f, 2.8f, 0f).Sized(2.2f, 2f, 2.2f).Shows(MeshKind.Sphere, crown));
-        tree.Child("Cima", c => c.At(0.2f, 3.7f, 0.1f).Sized(1.3f, 1.2f, 1.3f).Shows(MeshKind.Sphere, crown));
+        var camera = b.Object("Main Camera").Tagged(Tags.MainCamera).At(CameraAt).Turned(CameraTurn);
+        camera.With<Camera>(c => c.FieldOfView = 55f).With<AudioListener>();
+        camera.With<ClipPlayer>(c => { c.PlayAutomatically = false; c.AddClip(SwoopClip()); });
+        camera.With<SoundTrackFadeout>(f => { f.soundtrack = music; f.Enabled = false; });
+        return camera;
+    }
+
+    /// <summary>A low cloud of dust kicked up where Zarnik sets off, hidden until then.</summary>
+    private static SceneObject Dust(SceneBuilder b, Paints p)
+    {
+        var look = new Material("PolvereTitolo", p.Dust.Color.WithAlpha(0.35f)) { Mode = RenderMode.Transparent };
+        var dust = b.Object("PolvereTerra").At(DustAt).Sized(DustSize).Shows(MeshKind.Sphere, look).Target;
+        dust.GetComponent<Renderer>()!.Enabled = false;
+        return dust;
     }
 
     // ---- Zarnik and the intro ---------------------------------------------------

@@ -4,9 +4,10 @@ namespace Zarnik.Scenes.Builder;
 
 /// <summary>
 /// The shared materials of the meadow levels, one set per scene build so no scene tints
-/// another's. Names matter: the ice detector compares the ground's material name.
+/// another's. Names matter: the ice detector compares the ground's material name. A level
+/// with materials of its own derives its palette from this one and adds them.
 /// </summary>
-public sealed class Palette
+public class Palette
 {
     public Material Grass { get; } = new("Grass", new Color(0.3f, 0.52f, 0.24f));
     public Material GrassDark { get; } = new("GrassDark", new Color(0.22f, 0.42f, 0.2f));

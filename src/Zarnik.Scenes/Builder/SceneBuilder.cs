@@ -11,11 +11,12 @@ namespace Zarnik.Scenes.Builder;
 /// A small vocabulary for laying out a scene in code. Every placement starts with
 /// <see cref="Object(string)"/> and reads as a sentence:
 /// <code>
-/// builder.Object("Ledge").At(0, 1, 12).Sized(4, 2, 3).Box().Shows(MeshKind.Box, Palette.Grass);
+/// builder.Object("Ledge").At(0, 1, 12).Sized(4, 2, 3).Box().Shows(MeshKind.Box, palette.Grass);
 /// builder.Object("Zone").At(5, 1, 0).Box(trigger: true).With&lt;MainCameraChangeDistance&gt;(z => z.DistanzaMax = 10);
 /// </code>
-/// Objects are looked up again by name or tag, so one part of a scene can wire itself to
-/// objects another part placed (the player, the main camera).
+/// Rows of a scene's tables (<see cref="Block"/>, <see cref="Zone"/>) are placed with
+/// <see cref="Place(Placement)"/>. A scene hands what one step placed to the next step; the
+/// look-ups by name and tag are for small test fixtures.
 /// </summary>
 public sealed class SceneBuilder
 {
@@ -28,6 +29,15 @@ public sealed class SceneBuilder
 
     /// <summary>A new object under <paramref name="parent"/>; its placement is then relative to the parent.</summary>
     public ObjectBuilder Object(string name, SceneObject parent) => new(this, Scene.CreateObject(name, parent));
+
+    /// <summary>Places one row of a table and hands back its object.</summary>
+    public ObjectBuilder Place(Placement row) => row.PlaceIn(this);
+
+    /// <summary>Places every row of a table, in order.</summary>
+    public void Place(IEnumerable<Placement> rows)
+    {
+        foreach (var row in rows) row.PlaceIn(this);
+    }
 
     /// <summary>The first object of that name placed so far (children included), or null.</summary>
     public SceneObject? Find(string name)
@@ -96,6 +106,9 @@ public sealed class ObjectBuilder
         Target.Transform.LocalRotation = MathX.Euler(x, y, z);
         return this;
     }
+
+    /// <summary>Local rotation from Euler angles in degrees held in a vector (a table's turn).</summary>
+    public ObjectBuilder Turned(Vector3 degrees) => Turned(degrees.X, degrees.Y, degrees.Z);
 
     public ObjectBuilder Sized(float x, float y, float z) => Sized(new Vector3(x, y, z));
 
