@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zarnik.Game.Effects;
 using Zarnik.Host.Rendering;
 using Zarnik.Host.Scenes;
 
@@ -66,13 +67,17 @@ public sealed record Fall(string Name, Vector3 At, Vector3 Size);
 
 /// <summary>
 /// A scene's sky and light: the sky's colour, the direction sunlight travels, the sun's and the
-/// ambient colour, and fog from <see cref="FogStart"/> to <see cref="FogEnd"/> when a fog colour is given.
+/// ambient colour, fog from <see cref="FogStart"/> to <see cref="FogEnd"/> when a fog colour is
+/// given, and the sky's slow turn in degrees per second of game time.
 /// </summary>
 public sealed record Sky(string Name, Color Colour, Vector3 SunTravels, Color Sun, Color Ambient)
 {
+    public const string TurnerName = "CieloRotante";
+
     public Color? Fog { get; init; }
     public float FogStart { get; init; } = 40f;
     public float FogEnd { get; init; } = 160f;
+    public float Turn { get; init; }
 
     public void Apply(Scene scene)
     {
@@ -88,6 +93,7 @@ public sealed record Sky(string Name, Color Colour, Vector3 SunTravels, Color Su
             settings.FogEnd = FogEnd;
         }
         settings.Skybox = new Material(Name, Colour) { Unlit = true };
+        if (Turn != 0f) scene.CreateObject(TurnerName).AddComponent<RotatingSkybox>().adjustment = Turn;
     }
 }
 
