@@ -156,6 +156,8 @@ public static class Level1Scene
         new("Tree0", new(8f, 0f, 12f)), new("Tree1", new(22f, 0f, -14f)), new("Tree2", new(36f, 0f, 15f)),
         new("Tree3", new(58f, 0f, 12f)), new("Tree4", new(75f, 0f, 14f)), new("Tree5", new(88f, 0f, -18f)),
         new("Tree6", new(140f, 0f, 10f)), new("Tree7", new(150f, 0f, -12f)), new("Tree8", new(-8f, 0f, -16f)),
+        // On top of the waterfall's cliff.
+        new("Tree9", new(122.8f, 7.75f, 11.6f)), new("Tree10", new(127.6f, 7.95f, 17.6f)),
     ];
 
     private static Block[] Flowers(Paints p) =>
