@@ -58,8 +58,7 @@ public static class Level1Scene
         public Material AltarMoss { get; } = new("AltareMuschio", new Color(0.36f, 0.6f, 0.4f));
         public Material Cliff { get; } = new("Rupe", new Color(0.62f, 0.6f, 0.64f))
         {
-            MainTexture = Texture.Noise("Roccia", new Color(0.7f, 0.68f, 0.7f), Color.White, 64, seed: 5, cell: 8),
-            MainTextureScale = new Vector2(2f, 2f),
+            MainTexture = Texture.Noise("Roccia", new Color(0.72f, 0.7f, 0.72f), Color.White, 64, seed: 5, cell: 4),
         };
         public Material CliffMoss { get; } = new("RupeMuschio", new Color(0.3f, 0.5f, 0.3f));
         public Material Waterfall { get; } = new("Cascata", new Color(0.72f, 0.88f, 1f, 0.85f)) { Mode = RenderMode.Transparent, MainTexture = WaterPieces.FallingStreaks };
@@ -124,6 +123,8 @@ public static class Level1Scene
         new("Rupe", new(124.5f, 3.5f, 13.5f), new(9f, 8f, 9f), p.Cliff),
         new("RupeAlta", new(126.5f, 5.2f, 16.5f), new(6f, 5f, 5f), p.Cliff, Turn: new(0f, 12f, 0f)),
         new("RupeMasso", new(121.2f, 1f, 10.4f), new(3.4f, 2.8f, 3f), p.Cliff, MeshKind.Sphere, Turn: new(0f, 24f, 6f)),
+        new("RupeSperone", new(120.9f, 2.6f, 17.9f), new(2.8f, 5.2f, 2.6f), p.Cliff, Turn: new(0f, 32f, 4f)),
+        new("RupeSperoneCima", new(120.9f, 5.35f, 17.9f), new(3f, 0.3f, 2.8f), p.CliffMoss, Turn: new(0f, 32f, 4f)),
         new("RupeCima", new(124.5f, 7.6f, 13.5f), new(9.4f, 0.3f, 9.4f), p.CliffMoss),
         new("RupeAltaCima", new(126.5f, 7.8f, 16.5f), new(6.3f, 0.3f, 5.3f), p.CliffMoss, Turn: new(0f, 12f, 0f)),
     ];
