@@ -24,7 +24,8 @@ public sealed record Cast(SceneObject Zarnik, SceneObject Companion, SceneObject
         Vector3 cameraAt, Vector3 cameraTurn, Action<ObjectBuilder>? camera = null)
     {
         var lens = b.Object("Main Camera").Tagged(Tags.MainCamera).At(cameraAt).Turned(cameraTurn);
-        lens.With<Camera>(c => c.FieldOfView = 55f).With<AudioListener>();
+        // A near plane close in: the camera can come near walls without cutting into them.
+        lens.With<Camera>(c => { c.FieldOfView = 55f; c.NearClip = 0.1f; }).With<AudioListener>();
         var zoom = lens.Add<ChangeDistance>();
         camera?.Invoke(lens);
         var zarnik = ZarnikCharacter.Place(b, zarnikAt, yaw);

@@ -8,8 +8,10 @@ using Zarnik.Scenes.Builder;
 namespace Zarnik.Scenes;
 
 /// <summary>
-/// Scene 4, the hub the levels return to: a round plaza of portal globes. A leaf hit opens a
-/// globe: level 1, level 2 (hidden until unlocked), and a white globe back to the house.
+/// Scene 4, the hub the levels return to: a round plaza of portal globes ahead of Zarnik, who
+/// starts facing along +X, the way the follow camera looks (the middle of the half it keeps
+/// to). A leaf hit opens a globe: level 1 on the left, level 2 (hidden until unlocked) straight
+/// ahead, and a white globe back to the house on the right.
 /// </summary>
 public static class HubScene
 {
@@ -19,10 +21,10 @@ public static class HubScene
 
     // ==== Placements: what stands where ==========================================================
 
-    public static readonly Vector3 ZarnikStart = new(0f, 0.05f, -6f);
-    public static readonly Vector3 CompanionStart = new(1.8f, 0.05f, -7f);
-    private static readonly Vector3 CameraAt = ZarnikStart + new Vector3(0f, 3f, -7f);
-    private static readonly Vector3 CameraTurn = new(18f, 0f, 0f);
+    public static readonly Vector3 ZarnikStart = new(-6f, 0.05f, 0f);
+    public static readonly Vector3 CompanionStart = new(-7f, 0.05f, -1.8f);
+    private static readonly Vector3 CameraAt = ZarnikStart + new Vector3(-7f, 3f, 0f);
+    private static readonly Vector3 CameraTurn = new(18f, 90f, 0f);
 
     private static readonly Sky Weather = new("Cielo", new Color(0.58f, 0.77f, 0.98f),
         SunTravels: new Vector3(0.35f, -1f, 0.5f), Sun: new Color(1f, 0.94f, 0.84f), Ambient: new Color(0.52f, 0.57f, 0.66f))
@@ -47,17 +49,21 @@ public static class HubScene
             i % 2 == 0 ? new(40f, 1.5f, 1f) : new(1f, 1.5f, 40f), p.Hedge)),
     ];
 
-    private static readonly Vector3 TotalSignAt = new(-2.5f, 1.6f, -4f);
+    private static readonly Vector3 TotalSignAt = new(-4f, 1.6f, 2.5f);
 
     // ---- the globes ----
-    public static readonly Vector3 Level1GlobeAt = new(-4f, 0f, 3f);
-    public static readonly Vector3 Level2GlobeAt = new(0f, 0f, 5f);
-    public static readonly Vector3 HouseGlobeAt = new(4f, 0f, 3f);
+    public static readonly Vector3 Level1GlobeAt = new(3f, 0f, 4f);
+    public static readonly Vector3 Level2GlobeAt = new(5f, 0f, 0f);
+    public static readonly Vector3 HouseGlobeAt = new(3f, 0f, -4f);
     public const string Level2GlobeName = "GloboLivello2";
 
     private static readonly Globe Level1Globe = new("GloboLivello1", Level1GlobeAt, SceneIndex.Level1, "Level 1");
     private static readonly Globe Level2Globe = new(Level2GlobeName, Level2GlobeAt, SceneIndex.Level2, "Level 2");
     private static readonly Globe HouseGlobe = new("GloboCasa", HouseGlobeAt, SceneIndex.House, "House");
+
+    /// <summary>The sign by the globe to level 1 that tells how a globe is opened.</summary>
+    public static readonly Vector3 HintSignAt = new(3.6f, 0f, 7.4f);
+    public const string HintSignName = "CartelloGlobo";
 
     private static readonly Fall[] Falls =
     [
@@ -72,13 +78,14 @@ public static class HubScene
         var p = new Paints();
         Weather.Apply(scene);
         b.Place(Ground(p));
-        var cast = Cast.Place(b, ZarnikStart, CompanionStart, yaw: 0f, CameraAt, CameraTurn);
+        var cast = Cast.Place(b, ZarnikStart, CompanionStart, yaw: 90f, CameraAt, CameraTurn);
         var ui = LevelInterface.Place(scene, cast);
         LeafEquipment.Give(b, cast.Zarnik, inHand: true);
-        CoreLoopPieces.TotalSign(b, TotalSignAt, yaw: 0f);
+        CoreLoopPieces.TotalSign(b, TotalSignAt, yaw: 90f);
         Globes(b, ui);
         var registry = CoreLoopPieces.Checkpoints(b, cast);
         CoreLoopPieces.FallVolumes(b, Falls, registry);
+        DialogPieces.HintSign(b, HintSignName, HintSignAt, yaw: 90f);
     }
 
     private static void Globes(SceneBuilder b, LevelInterface.Parts ui)

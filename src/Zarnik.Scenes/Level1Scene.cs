@@ -146,10 +146,13 @@ public static class Level1Scene
     private static readonly Zone CloseUp = new("ZoneCloseUp", new(4f, 1f, -10f), new(6f, 2f, 6f));
     private static readonly Zone AngleToPool = new("ZoneAngleToPool", new(106f, 1f, 0f), new(2f, 2f, 60f));
     private static readonly Zone AngleBack = new("ZoneAngleBack", new(130f, 1f, 0f), new(2f, 2f, 60f));
-    private static readonly Zone AngleReset = new("ZoneAngleReset", new(-10f, 1f, 0f), new(2f, 2f, 60f));
+    private static readonly Zone AngleBackWest = new("ZoneAngleBackWest", new(103.5f, 1f, 0f), new(1f, 2f, 60f));
+    private static readonly Zone AngleReset = new("ZoneAngleReset", new(100f, 1f, 0f), new(1f, 2f, 60f));
 
     public const string CameraClipToPool = "CameraToPool";
     public const string CameraClipBack = "CameraBack";
+    /// <summary>The camera's yaw across the pool, between the two angle zones.</summary>
+    public const float PoolLookYaw = 75f;
 
     // ---- decoration ----
     private static readonly Spot[] Trees =
@@ -307,8 +310,11 @@ public static class Level1Scene
     private static void CameraClips(ObjectBuilder camera)
     {
         var clips = camera.Add<ClipPlayer>(c => c.PlayAutomatically = false);
-        clips.AddClip(new AnimationClip(CameraClipToPool).Euler("", (0f, new Vector3(20f, 90f, 0f)), (1f, new Vector3(25f, 75f, 0f))));
-        clips.AddClip(new AnimationClip(CameraClipBack).Euler("", (0f, new Vector3(25f, 75f, 0f)), (1f, new Vector3(20f, 90f, 0f))));
+        // A look across the pool and back. The follow camera turns on from the yaw it finds on
+        // the camera, so the look toward the pool holds its last pose until the look back plays,
+        // and that one ends and hands the turn back.
+        clips.AddClip(new AnimationClip(CameraClipToPool, WrapMode.ClampForever).Euler("", (0f, new Vector3(20f, 90f, 0f)), (1f, new Vector3(25f, PoolLookYaw, 0f))));
+        clips.AddClip(new AnimationClip(CameraClipBack, WrapMode.Once).Euler("", (0f, new Vector3(25f, PoolLookYaw, 0f)), (1f, new Vector3(20f, 90f, 0f))));
     }
 
     private static void IceAndWater(SceneBuilder b, Paints p, Cast cast)
@@ -383,17 +389,22 @@ public static class Level1Scene
         // A close look at the flower bed beside the start.
         b.Place(CloseUp).With<MainCameraChangeDistanceRavvicinata>(z => { z.zarnik = zarnik; z.distanzavicino = 4f; });
 
-        // Angle zones before and after the pool: the first opens the second, each works once;
-        // walking back over the start opens the first again.
+        // Angle zones around the pool: the look across it holds from the first zone until Zarnik
+        // leaves the stretch at either end, where the look back plays. The first opens both
+        // ends, each end closes the other, each works once; the reset before the stretch opens
+        // the first again.
         var toPool = b.Place(AngleToPool);
         var back = b.Place(AngleBack);
+        var backWest = b.Place(AngleBackWest);
         back.Target.GetComponent<BoxCollider>()!.Enabled = false;
-        toPool.With<MainCameraChangeAngolazione1>(z =>
+        backWest.Target.GetComponent<BoxCollider>()!.Enabled = false;
+        toPool.With<MainCameraChangeAngolazione2>(z =>
         {
             z.maincamera = cast.Camera; z.animazione = CameraClipToPool;
-            z.bloccochange = back; z.bloccochangestesso = toPool;
+            z.bloccochange = back; z.bloccochange2 = backWest; z.bloccochangestesso = toPool;
         });
-        back.With<MainCameraChangeAngolazione3>(z => { z.maincamera = cast.Camera; z.animazione = CameraClipBack; z.bloccochangestesso = back; });
+        back.With<MainCameraChangeAngolazione3>(z => { z.maincamera = cast.Camera; z.animazione = CameraClipBack; z.bloccochange2 = backWest; z.bloccochangestesso = back; });
+        backWest.With<MainCameraChangeAngolazione3>(z => { z.maincamera = cast.Camera; z.animazione = CameraClipBack; z.bloccochange2 = back; z.bloccochangestesso = backWest; });
         b.Place(AngleReset).With<MainCameraChangeAngolazioneEnableBox>(z => z.bloccochange = toPool);
     }
 
@@ -417,7 +428,7 @@ public static class Level1Scene
     private static CheckpointSystem CoreLoop(SceneBuilder b, Paints p, Cast cast)
     {
         CoreLoopPieces.ScoreKeeper(b, level: 1);
-        CoreLoopPieces.TotalSign(b, TotalSignAt, yaw: 0f);
+        CoreLoopPieces.TotalSign(b, TotalSignAt, yaw: 90f);
         CoreLoopPieces.Berries(b, MeadowBerries);
         var registry = CoreLoopPieces.Checkpoints(b, cast);
         CoreLoopPieces.Checkpoints(b, registry, Checkpoints);

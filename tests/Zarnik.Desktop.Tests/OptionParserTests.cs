@@ -69,4 +69,27 @@ public class OptionParserTests
             Console.SetError(saved.Error);
         }
     }
+
+    [Fact]
+    public void The_readme_lists_the_options_as_help_does_and_each_one_is_an_option_the_parser_takes()
+    {
+        var readme = File.ReadAllLines(Path.Combine(RepoPaths.Root, "README.md"));
+        int start = Array.IndexOf(readme, OptionHelp.MarkdownTable().First());
+        Assert.True(start >= 0, "the README has no option table");
+        var table = readme.Skip(start).TakeWhile(l => l.StartsWith('|')).ToList();
+        Assert.Equal(OptionHelp.MarkdownTable().ToList(), table);
+
+        foreach (var row in OptionHelp.Rows)
+        {
+            foreach (var form in row.Forms)
+            {
+                var words = form.Split(' ').ToList();
+                if (!words[0].StartsWith('-') && words[0] != "progress") words.Insert(0, "progress");
+                // Values as a user would give them: a number for N, a name for FILE and DIR.
+                var args = words.Select(w => w switch { "N" => "1", "FILE" or "DIR" => "x", _ => w }).ToArray();
+                OptionParser.Parse(args);
+                Assert.Contains(form.Split(' ')[0], OptionParser.HelpText);
+            }
+        }
+    }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zarnik.Desktop.Tests;
 
 /// <summary>
@@ -12,7 +14,7 @@ public class WindowEffectsTests
     {
         string shot = Path.Combine(dir, $"shot{frames}.png");
         var (code, output) = GameProcess.Run(
-            ["--windowed", "--showroom", "--frames", frames.ToString(), "--screenshot", shot, "--data-dir", dir],
+            ["--windowed", "--showroom", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", dir],
             withDisplay: true, TimeSpan.FromSeconds(120));
         Assert.True(code == 0, output);
         return PngImage.Read(shot);

@@ -1,9 +1,5 @@
 namespace Zarnik.Host.Logging;
 
-public enum LogLevel { Info, Warning, Error }
-
-public readonly record struct LogEntry(int Frame, LogLevel Level, string Message);
-
 /// <summary>
 /// The debug log: information and error lines in the game's own words, kept in memory (for
 /// tests and the state dump), echoed to the console and written to a log file.

@@ -45,9 +45,6 @@ public sealed partial class PhysicsWorld : EngineSystem
         _controllerRayPre = SweepPreFilter;
     }
 
-    /// <summary>After the behaviours' fixed-step calls of the same step.</summary>
-    public override int Order => 100;
-
     public Vector3 Gravity { get; set; } = DefaultGravity;
 
     /// <summary>Live colliders in creation order.</summary>
@@ -330,13 +327,13 @@ public sealed partial class PhysicsWorld : EngineSystem
     /// </summary>
     private Rigidbody? FindHost(Collider c)
     {
-        for (var t = c.Transform; t is not null; t = t._parent)
+        for (var t = c.Transform; t is not null; t = t.Parent)
         {
             var comps = t.Owner._components;
             for (int i = 0; i < comps.Count; i++)
             {
                 if (comps[i] is Rigidbody rb && rb._world == this) return rb;
-                if (comps[i] is CharacterController { _live: true }) return null;
+                if (comps[i] is CharacterController { IsLive: true }) return null;
             }
         }
         return null;
