@@ -8,6 +8,7 @@ namespace Zarnik.Desktop.Tests;
 /// ground beside them stays as it was. Headless tests see only the offsets and the angle;
 /// this sees them drawn.
 /// </summary>
+[Collection(WindowAlone.Name)]
 public class WindowEffectsTests
 {
     private static PngImage Shot(string dir, int frames)
@@ -47,4 +48,14 @@ public class WindowEffectsTests
         Assert.True(sky > 0.05, $"only {sky:P1} of the sky changed");
         Assert.True(ground < 0.01, $"{ground:P1} of the still ground changed");
     }
+}
+
+/// <summary>
+/// Window tests that run on their own, after the others: virtual screens started at the same
+/// moment can end up on one display, and keys sent to "the Zarnik window" then reach the wrong game.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class WindowAlone
+{
+    public const string Name = "Window, alone";
 }
