@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zarnik.Game.Combat;
 using Zarnik.Game.Core;
 using Zarnik.Game.Player;
 using Zarnik.Host.Audio;
@@ -11,7 +12,9 @@ namespace Zarnik.Scenes;
 
 /// <summary>
 /// Who plays in a scene: Zarnik, the companion and the main camera. A playable scene places its
-/// cast in one step and hands it to every later step that wires something to a character.
+/// cast in one step and hands it to every later step that wires something to a character. The
+/// cast comes with the world's safety net: a falling volume under the whole scene, and a catch for
+/// a character that leaves it anywhere else.
 /// </summary>
 public sealed record Cast(SceneObject Zarnik, SceneObject Companion, SceneObject Camera)
 {
@@ -31,6 +34,8 @@ public sealed record Cast(SceneObject Zarnik, SceneObject Companion, SceneObject
         var zarnik = ZarnikCharacter.Place(b, zarnikAt, yaw);
         zoom.zarnik = zarnik;
         var companion = Characters.Companion.Place(b, companionAt, yaw);
+        // Whatever the scene builds around them, neither character can leave it for good.
+        b.Object("WorldSafetyNet").With<WorldSafetyNet>(n => { n.zarnik = zarnik; n.companion = companion; });
         return new Cast(zarnik, companion, lens.Target);
     }
 }

@@ -147,6 +147,20 @@ public static class CoreLoopPieces
         });
     }
 
+    /// <summary>
+    /// Invisible walls over the edges a jump would clear. The camera keeps out of them as out of
+    /// any wall; over a low wall that it looks past (<paramref name="cameraLooksPast"/>) it looks
+    /// past the seal too, which then stays below where the camera goes.
+    /// </summary>
+    public static void Seals(SceneBuilder b, IEnumerable<Seal> seals, bool cameraLooksPast = false)
+    {
+        foreach (var seal in seals)
+        {
+            var wall = b.Place(seal);
+            if (cameraLooksPast) wall.With<SeeThroughForCamera>();
+        }
+    }
+
     /// <summary>A falling volume tagged "Falldown": a fall into it returns Zarnik to the registry's last checkpoint.</summary>
     public static FallDown FallVolume(SceneBuilder b, Fall fall, CheckpointSystem registry)
         => b.Object(fall.Name).Tagged(Tags.Falldown).At(fall.At).Box(trigger: true, size: fall.Size)

@@ -55,6 +55,10 @@ public static class HouseScene
         new(FrontWall, new(-7.25f, 0.4f, 0f), new(0.5f, 0.8f, 14f), p.Walls),
     ];
 
+    // The low front wall is a jump high: it is sealed above, up to under where the camera looks
+    // over it, and the camera looks past the seal as it does past the wall.
+    private static Seal[] Seals(Paints p) => [Seal.Over(Room(p).Single(row => row.Name == FrontWall), top: 2.5f)];
+
     private static readonly Vector3 TableAt = new(-1f, 0f, -4.5f);
 
     private static Block[] Bed(Paints p) =>
@@ -97,6 +101,7 @@ public static class HouseScene
         var p = new Paints();
         Weather.Apply(scene);
         b.Place(Room(p));
+        CoreLoopPieces.Seals(b, Seals(p), cameraLooksPast: true);
         FrontWallSeeThrough(b);
         Table(b, p);
         b.Place(Bed(p));

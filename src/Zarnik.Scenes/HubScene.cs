@@ -49,6 +49,9 @@ public static class HubScene
             i % 2 == 0 ? new(40f, 1.5f, 1f) : new(1f, 1.5f, 40f), p.Hedge)),
     ];
 
+    // A jump clears a hedge: each is sealed.
+    private static Seal[] Seals(Paints p) => [.. Ground(p).Where(row => row.Name.StartsWith("Siepe", StringComparison.Ordinal)).Select(hedge => Seal.Over(hedge))];
+
     private static readonly Vector3 TotalSignAt = new(-4f, 1.6f, 2.5f);
 
     // ---- the globes ----
@@ -78,6 +81,7 @@ public static class HubScene
         var p = new Paints();
         Weather.Apply(scene);
         b.Place(Ground(p));
+        CoreLoopPieces.Seals(b, Seals(p));
         var cast = Cast.Place(b, ZarnikStart, CompanionStart, yaw: 90f, CameraAt, CameraTurn);
         var ui = LevelInterface.Place(scene, cast);
         LeafEquipment.Give(b, cast.Zarnik, inHand: true);

@@ -78,7 +78,7 @@ public static class Level1Scene
         new("MeadowFar", new(163.5f, -0.5f, 0f), new(73f, 1f, 60f), p.Grass),
         new("PoolFloor", new(117.5f, -1.1f, 0f), new(19f, 1f, 60f), p.Dirt),
         new("PoolExit", new(125f, -0.3f, 0f), new(4.2f, 0.6f, 60f), p.Dirt, Turn: new(0f, 0f, 8.5f)),
-        // Hedges along the sides keep the route in view.
+        // Hedges along the sides keep the route in view; a jump would clear them, so each is sealed.
         new("HedgeLeft", new(90f, 0.75f, 30.5f), new(220f, 1.5f, 1f), p.Leaves),
         new("HedgeRight", new(90f, 0.75f, -30.5f), new(220f, 1.5f, 1f), p.Leaves),
         new("HedgeBack", new(-20.5f, 0.75f, 0f), new(1f, 1.5f, 60f), p.Leaves),
@@ -91,6 +91,8 @@ public static class Level1Scene
         Block.Standing("Plateau", p.Grass, x: 48f, top: 3f, length: 8f, width: 6f),
         new("Wall", new(68f, 1.5f, -4f), new(24f, 3f, 1f), p.Stone),
     ];
+
+    private static Seal[] Seals(Paints p) => [.. Ground(p).Where(row => row.Name.StartsWith("Hedge", StringComparison.Ordinal)).Select(hedge => Seal.Over(hedge))];
 
     // ---- ice and water ----
     private static Placement[] Ice(Paints p) =>
@@ -292,6 +294,7 @@ public static class Level1Scene
         var p = new Paints();
         Weather.Apply(scene);
         b.Place(Ground(p));
+        CoreLoopPieces.Seals(b, Seals(p));
         var cast = Cast.Place(b, ZarnikStart, CompanionStart, yaw: 90f, CameraAt, CameraTurn, CameraClips);
         IceAndWater(b, p, cast);
         CameraZones(b, cast);

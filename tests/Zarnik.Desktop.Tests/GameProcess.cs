@@ -7,8 +7,9 @@ internal static class GameProcess
 {
     public static string GameDll => Path.Combine(AppContext.BaseDirectory, "Zarnik.dll");
 
-    public static (int exitCode, string output) Run(IEnumerable<string> args, bool withDisplay, TimeSpan timeout, string? workingDirectory = null)
-        => Run(args, withDisplay, timeout, workingDirectory, keys: null, logFile: null);
+    public static (int exitCode, string output) Run(IEnumerable<string> args, bool withDisplay, TimeSpan timeout, string? workingDirectory = null,
+        IReadOnlyDictionary<string, string?>? environment = null)
+        => Run(args, withDisplay, timeout, workingDirectory, keys: null, logFile: null, environment);
 
     /// <summary>
     /// Plays the game in the window on a virtual screen while <paramref name="keys"/> (a shell
@@ -17,9 +18,10 @@ internal static class GameProcess
     /// log): the window appears well before, while fonts and the scene are still loading.
     /// </summary>
     public static (int exitCode, string output) RunWithKeys(IEnumerable<string> args, string keys, string logFile, TimeSpan timeout)
-        => Run(args, withDisplay: true, timeout, null, $"until grep -qs '^\\[ *[1-9]' \"$ZARNIK_LOG\"; do sleep 0.05; done; {keys}", logFile);
+        => Run(args, withDisplay: true, timeout, null, $"until grep -qs '^\\[ *[1-9]' \"$ZARNIK_LOG\"; do sleep 0.05; done; {keys}", logFile, null);
 
-    private static (int exitCode, string output) Run(IEnumerable<string> args, bool withDisplay, TimeSpan timeout, string? workingDirectory, string? keys, string? logFile)
+    private static (int exitCode, string output) Run(IEnumerable<string> args, bool withDisplay, TimeSpan timeout, string? workingDirectory, string? keys, string? logFile,
+        IReadOnlyDictionary<string, string?>? environment)
     {
         var psi = new ProcessStartInfo();
         if (logFile is not null) psi.Environment["ZARNIK_LOG"] = logFile;
@@ -43,6 +45,11 @@ internal static class GameProcess
             psi.Environment.Remove("WAYLAND_DISPLAY");
         }
         foreach (var a in args) psi.ArgumentList.Add(a);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null) psi.Environment.Remove(name);
+            else psi.Environment[name] = value;
+        }
         psi.RedirectStandardOutput = true;
         psi.RedirectStandardError = true;
         psi.WorkingDirectory = workingDirectory ?? AppContext.BaseDirectory;

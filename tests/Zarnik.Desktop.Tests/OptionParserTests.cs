@@ -34,7 +34,10 @@ public class OptionParserTests
     [InlineData("--state needs a non-empty value", "--state", "")]
     [InlineData("--record and --replay cannot be used together", "--record", "a", "--replay", "b")]
     [InlineData("progress needs one of save, load, reset or show", "progress", "wipe")]
-    [InlineData("progress takes only --data-dir", "progress", "show", "--headless")]
+    [InlineData("progress takes only --data-dir, not --headless", "progress", "show", "--headless")]
+    [InlineData("progress takes only --data-dir, not --lang", "progress", "save", "--lang", "3")]
+    [InlineData("progress takes only --data-dir, not --replay", "progress", "load", "--data-dir", "d", "--replay", "r.zrec")]
+    [InlineData("progress takes only --data-dir, not --state", "progress", "reset", "--state", "s.json")]
     public void Rejects_bad_command_lines_with_a_clear_message(string message, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => OptionParser.Parse(args));
@@ -53,6 +56,7 @@ public class OptionParserTests
     [InlineData(2, "--bogus")]
     [InlineData(2, "--scene", "99")]
     [InlineData(2, "progress", "wipe")]
+    [InlineData(2, "--headless", "--state", "/dev/null/state.json")] // a path under a file: checked before the run
     [InlineData(0, "--help")]
     public void Exit_codes(int expected, params string[] args)
     {

@@ -36,7 +36,7 @@ public sealed class DesktopSession : IDisposable
         Fonts.LoadPending();
         _world = new WorldRenderer(Fonts);
         _ui = new UiRenderer(Fonts, _world);
-        _audio = AudioOutput.Start(engine.Log.Info);
+        _audio = AudioOutput.Start(engine.Log);
         _reader = new SceneReader(engine);
         _display = engine.GetSystem<Display>();
         _displayApplier = new DisplayApplier(window, _display, engine.Prefs);

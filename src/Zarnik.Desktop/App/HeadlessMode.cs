@@ -20,7 +20,7 @@ public static class HeadlessMode
         // still ends at a frame boundary with the preferences flushed.
         using var stop = new StopSignals();
         var replay = Recordings.LoadReplay(o);
-        using var run = new HeadlessRunner(GameScenes.CreateBuildList(o.Showroom), o.Scene ?? 0, new HeadlessOptions { DataFolder = o.DataDir, LogToConsole = true });
+        using var run = new HeadlessRunner(GameScenes.CreateBuildList(o.Showroom), o.Scene ?? 0, new HeadlessOptions { DataFolder = o.DataDir, LogToConsole = true, ConsoleLevel = StartupPrefs.ConsoleLevel(o) });
         var engine = run.Engine;
         StartupPrefs.Apply(engine, o);
         var recordings = Recordings.Attach(engine, o, replay);
@@ -28,7 +28,7 @@ public static class HeadlessMode
         for (int i = 0; i < frames && !engine.QuitRequested && !stop.Requested; i++) engine.RunFrame();
         recordings.Finish(engine.Log);
         engine.Prefs.Flush();
-        if (o.StateFile is not null) StateFile.Write(o.StateFile, run.Report());
+        if (o.StateFile is not null && !StateFile.Write(o.StateFile, run.Report())) return 1;
         return 0;
     }
 }

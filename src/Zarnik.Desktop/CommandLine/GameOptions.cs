@@ -17,6 +17,7 @@ public sealed class GameOptions
     public bool BenchDraw { get; set; }
     public bool Showroom { get; set; }
     public bool Help { get; set; }
+    public bool Verbose { get; set; }
     /// <summary>The sub-command ("progress") and its words, when one was given.</summary>
     public string[]? Progress { get; set; }
 }

@@ -25,8 +25,9 @@ public static class OptionHelp
         new(["--glyph-report FILE"], "write, per text of the game's table in each of the sixteen languages, the glyphs that could not be drawn"),
         new(["--bench-draw"], "the drawing benchmark (also `dotnet run -c Release --project bench/Zarnik.Benchmarks -- draw`)"),
         new(["--showroom"], "show the renderer's showroom as scene 0"),
+        new(["--verbose"], "show every log line on the console, the sound library's own among them (without it: the game's warnings and errors)"),
         new(["--help"], "list the options"),
-        new(["progress save", "load", "reset", "show"], "copy the progress keys to the save file, load them back, reset progress (the file too), or list the keys and the berry total; with `--data-dir DIR` on that folder"),
+        new(["progress save", "load", "reset", "show"], "copy the progress keys to the save file, load them back, reset progress (the file too), or list the keys and the berry total; with `--data-dir DIR` on that folder (and no other option)"),
     ];
 
     private const int Width = 100;

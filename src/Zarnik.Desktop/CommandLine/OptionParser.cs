@@ -22,6 +22,8 @@ public static class OptionParser
         for (; i < args.Count; i++)
         {
             string a = args[i];
+            if (o.Progress is not null && a != "--data-dir")
+                throw new UsageException(a.StartsWith('-') ? $"progress takes only --data-dir, not {a}" : $"unexpected argument {a}");
             switch (a)
             {
                 case "--windowed": o.Windowed = true; break;
@@ -29,6 +31,7 @@ public static class OptionParser
                 case "--help" or "-h": o.Help = true; break;
                 case "--bench-draw": o.BenchDraw = true; break;
                 case "--showroom": o.Showroom = true; break;
+                case "--verbose": o.Verbose = true; break;
                 case "--scene": o.Scene = Int(args, ref i, 0, 14); break;
                 case "--lang": o.Language = Int(args, ref i, 0, 15); break;
                 case "--frames": o.Frames = Int(args, ref i, 1, int.MaxValue); break;
@@ -44,8 +47,6 @@ public static class OptionParser
         }
         if (o.RecordFile is not null && o.ReplayFile is not null)
             throw new UsageException("--record and --replay cannot be used together");
-        if (o.Progress is not null && (o.Headless || o.Windowed || o.Scene is not null || o.Frames is not null))
-            throw new UsageException("progress takes only --data-dir");
         return o;
     }
 

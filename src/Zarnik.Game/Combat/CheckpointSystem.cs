@@ -18,6 +18,9 @@ public sealed class CheckpointSystem : Behaviour
 
     public void SetCurrentCheckpoint(CheckpointActivate checkpoint) => currentCheckpoint = checkpoint;
 
+    /// <summary>Where the characters come back: the last checkpoint's spawn point, or the level's start.</summary>
+    public Vector3 RespawnPoint => currentCheckpoint?.spawnPoint is { } spawn ? spawn.Position : levelStartPoint;
+
     /// <summary>
     /// Puts the player character at the last checkpoint or the level start, and the companion if
     /// known beside it as the camera sees them. Both capsules at one point would overlap, and two
@@ -26,8 +29,14 @@ public sealed class CheckpointSystem : Behaviour
     /// </summary>
     public void SpawnAtLastCheckpoint()
     {
-        var target = currentCheckpoint?.spawnPoint is { } spawn ? spawn.Position : levelStartPoint;
+        var target = RespawnPoint;
         if (zarnik is not null) zarnik.Transform.Position = target;
+        PutCompanionBeside(target);
+    }
+
+    /// <summary>The companion, if known, beside <paramref name="target"/> as the camera sees Zarnik there.</summary>
+    public void PutCompanionBeside(Vector3 target)
+    {
         if (beaver is null) return;
         beaver.Transform.Position = zarnik is not null
             ? CompanionPlacement.BesideInView(Engine, zarnik, target, out _)

@@ -1,3 +1,5 @@
+using Zarnik.Host.Logging;
+
 namespace Zarnik.Host.Headless;
 
 public sealed class HeadlessOptions
@@ -7,4 +9,6 @@ public sealed class HeadlessOptions
     public string? DataFolder { get; init; }
     public int RandomSeed { get; init; } = 1;
     public bool LogToConsole { get; init; }
+    /// <summary>The least level of log line echoed to the console.</summary>
+    public LogLevel ConsoleLevel { get; init; } = LogLevel.Info;
 }

@@ -21,6 +21,7 @@ public sealed class HeadlessRunner : IDisposable
             RandomSeed = options.RandomSeed,
             LogToConsole = options.LogToConsole,
         });
+        Engine.Log.ConsoleLevel = options.ConsoleLevel;
         Engine.StartScene(sceneIndex);
     }
 

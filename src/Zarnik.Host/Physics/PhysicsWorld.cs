@@ -447,6 +447,35 @@ public sealed partial class PhysicsWorld : EngineSystem
         return null;
     }
 
+    // ---- the world's extent ----------------------------------------------------
+
+    /// <summary>
+    /// The box around every live collider that passes <paramref name="include"/> and is solid
+    /// ground: no trigger, no character controller or part of a character, nothing physics moves
+    /// by itself. Null when there is none.
+    /// </summary>
+    public Bounds? SolidBounds(Func<Collider, bool>? include = null)
+    {
+        SyncStructure();
+        Vector3 min = new(float.PositiveInfinity), max = new(float.NegativeInfinity);
+        foreach (var c in _colliders)
+        {
+            if (!c.IsLive || c.IsTrigger || c._shapes.Count == 0 || c is CharacterController || c.MovingBody is CharacterController) continue;
+            if (c._host is { IsKinematic: false } || (include is not null && !include(c))) continue;
+            var b = c.Bounds;
+            min = Vector3.Min(min, b.Min);
+            max = Vector3.Max(max, b.Max);
+        }
+        return min.X <= max.X ? Bounds.FromMinMax(min, max) : null;
+    }
+
+    /// <summary>Every live trigger volume that passes <paramref name="include"/>, with its shapes built.</summary>
+    public IEnumerable<Collider> Triggers(Func<Collider, bool> include)
+    {
+        SyncStructure();
+        return _colliders.Where(c => c.IsLive && c.IsTrigger && c._shapes.Count > 0 && include(c)).ToList();
+    }
+
     // ---- debug view ----------------------------------------------------------
 
     /// <summary>Every live collider as wireframe shapes in world space, coloured by what it is.</summary>
