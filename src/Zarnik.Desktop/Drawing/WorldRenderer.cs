@@ -1,6 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
 using Zarnik.Desktop.Text;
+using HostColor = Zarnik.Host.Rendering.Color;
+using HostTexture = Zarnik.Host.Rendering.Texture;
 
 namespace Zarnik.Desktop.Drawing;
 
@@ -54,6 +56,41 @@ public sealed class WorldRenderer : IDisposable
         _skyMaterial = Raylib.LoadMaterialDefault();
         _skyMaterial.Shader = _sky;
         Raylib.SetMaterialTexture(ref _skyMaterial, MaterialMapIndex.Albedo, _textures.Get(TexturePattern.Clouds));
+        WarmUp();
+    }
+
+    /// <summary>
+    /// Draws one hidden frame that uses every shader in every way a scene does (solid,
+    /// blended and added, with and without the dissolve and the detail texture, the sky, the
+    /// sparks and shadows), then clears it. A driver that compiles shaders when they are first
+    /// used (software GL does, for seconds on a busy machine) does so now, before the game's
+    /// first frame, instead of stalling the first frames of play or the first sight of water.
+    /// </summary>
+    private void WarmUp()
+    {
+        var picture = HostTexture.Solid("Aspetta", HostColor.White);
+        var frame = new WorldFrame
+        {
+            HasCamera = true,
+            Camera = new CameraView { Position = new Vector3(0f, 0f, -3f), Rotation = Quaternion.Identity, FieldOfView = 60f, Near = 0.1f, Far = 100f, Background = new Vector4(0f, 0f, 0f, 1f) },
+            Sky = new SkyView { Visible = true, Tint = Vector4.One, Clouds = true },
+        };
+        foreach (float alpha in new[] { 1f, 0.5f })
+            foreach (bool additive in new[] { false, true })
+                foreach (float progress in new[] { 1f, 0.5f })
+                    foreach (var detail in new[] { null, picture })
+                        frame.Meshes.Add(new MeshDraw
+                        {
+                            Shape = MeshShape.Quad, World = Matrix4x4.Identity, Color = new Vector4(1f, 1f, 1f, alpha),
+                            Picture = picture, Detail = detail, TextureScale = Vector2.One, DetailScale = Vector2.One,
+                            Progress = progress, Additive = additive,
+                        });
+        frame.Particles.Add((Vector3.Zero, 0.5f, Vector4.One));
+        frame.Shadows.Add(new BlobShadow(Vector3.Zero, 0.5f, 1f));
+        Raylib.BeginDrawing();
+        Render(frame, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), RenderQuality.ForLevel(5), antiAlias: false);
+        Raylib.ClearBackground(Color.Black);
+        Raylib.EndDrawing();
     }
 
     /// <summary>
