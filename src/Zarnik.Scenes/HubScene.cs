@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zarnik.Game.Combat;
 using Zarnik.Game.Core;
 using Zarnik.Game.Progress;
 using Zarnik.Host.Rendering;
@@ -11,7 +12,8 @@ namespace Zarnik.Scenes;
 /// Scene 4, the hub the levels return to: a round plaza of portal globes ahead of Zarnik, who
 /// starts facing along +X, the way the follow camera looks (the middle of the half it keeps
 /// to). A leaf hit opens a globe: level 1 on the left, level 2 (hidden until unlocked) straight
-/// ahead, and a white globe back to the house on the right.
+/// ahead, and a white globe back to the house on the right. South of the plaza stand the leaf
+/// power-ups behind their berry gates, north of it a training corner.
 /// </summary>
 public static class HubScene
 {
@@ -73,6 +75,31 @@ public static class HubScene
         new("FallDownHub", new(0f, -10f, 0f), new(80f, 4f, 80f)),
     ];
 
+    // ---- the leaf power-ups, south of the plaza, each behind a berry gate turned to it ----
+    // The follow camera looks north, east or south but never west: walking over from the start
+    // it looks south-east, at the gates' faces.
+    public static readonly LeafGate[] LeafGates =
+    [
+        new("CancelloFogliaGialla", new(-4f, 0f, -10f), Kind: 1, Berries: 10, Yaw: 135f),
+        new("CancelloFogliaArancio", new(0f, 0f, -10f), Kind: 2, Berries: 25, Yaw: 135f),
+        new("CancelloFogliaBianca", new(4f, 0f, -10f), Kind: 3, Berries: 50, Yaw: 135f),
+    ];
+
+    // ---- the training corner, north of the plaza: a fenced patch open towards it ----
+    public const string TrainingCornerName = "AngoloAllenamento";
+    public static readonly Vector3 TrainingCornerAt = new(2f, 0f, 13f);
+    /// <summary>Its opening faces the plaza (local −X turned to −Z).</summary>
+    private const float TrainingCornerYaw = -90f;
+    /// <summary>Depth from the opening, and width along it.</summary>
+    private static readonly Vector2 TrainingCornerSize = new(6f, 10f);
+
+    public static readonly EnemySpot[] TrainingTargets =
+    [
+        new(EnemyKind.Beetle, "Coccinella", new(-0.5f, 0f, 12.5f), Yaw: 180f),
+        new(EnemyKind.Rock, "Roccione", new(2f, 0f, 14f), Yaw: 180f),
+        new(EnemyKind.Worm, "Verme", new(4.5f, 0f, 12.5f), Yaw: 180f),
+    ];
+
     // ==== Wiring: the steps that build the hub, each handed what earlier steps placed ============
 
     public static void Build(Scene scene)
@@ -84,12 +111,24 @@ public static class HubScene
         CoreLoopPieces.Seals(b, Seals(p));
         var cast = Cast.Place(b, ZarnikStart, CompanionStart, yaw: 90f, CameraAt, CameraTurn);
         var ui = LevelInterface.Place(scene, cast);
-        LeafEquipment.Give(b, cast.Zarnik, inHand: true);
+        var leaf = LeafEquipment.Give(b, cast, inHand: true);
         CoreLoopPieces.TotalSign(b, TotalSignAt, yaw: 90f);
         Globes(b, ui);
         var registry = CoreLoopPieces.Checkpoints(b, cast);
         CoreLoopPieces.FallVolumes(b, Falls, registry);
         DialogPieces.HintSign(b, HintSignName, HintSignAt, yaw: 90f);
+        Powerups(b, cast, ui, leaf, registry);
+    }
+
+    /// <summary>The gated leaf power-ups, the training corner with its targets, and the notice of what was taken.</summary>
+    private static void Powerups(SceneBuilder b, Cast cast, LevelInterface.Parts ui, LeafEquipment.Parts leaf, CheckpointSystem registry)
+    {
+        PowerupPieces.LeafGates(b, LeafGates, leaf.InHand);
+        PowerupPieces.TrainingCorner(b, TrainingCornerName, TrainingCornerAt, TrainingCornerYaw, TrainingCornerSize);
+        // The targets hurt: a touch sends a character back, as in a level.
+        EnemyPieces.GiveHitReactions(b, cast, registry);
+        EnemyPieces.Place(b, TrainingTargets, cast.Zarnik);
+        PowerupPieces.Notice(ui, cast.Zarnik, leaf);
     }
 
     private static void Globes(SceneBuilder b, LevelInterface.Parts ui)

@@ -439,7 +439,7 @@ public static class Level1Scene
         CoreLoopPieces.Berries(b, IslandBerries);
         CoreLoopPieces.FallVolumes(b, Falls, registry);
         CableCar(b, p);
-        LeafEquipment.Give(b, cast.Zarnik, inHand: true);
+        LeafEquipment.Give(b, cast, inHand: true);
         Blinking(b, cast.Zarnik);
         Opening(b, p, cast.Zarnik);
         return registry;
