@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zarnik.Game.Player;
 using Zarnik.Host.Animation;
+using Zarnik.Game.Effects;
 using Zarnik.Game.Progress;
 using Zarnik.Host.Audio;
 using Zarnik.Host.Core;
@@ -35,7 +36,7 @@ public static class Level4Scene
     private static readonly Sky Weather = new("CieloVento", new Color(0.52f, 0.76f, 1f),
         SunTravels: new Vector3(0.35f, -1f, 0.5f), Sun: new Color(1f, 0.97f, 0.88f), Ambient: new Color(0.58f, 0.64f, 0.74f))
     {
-        Fog = new Color(0.8f, 0.89f, 0.98f), FogStart = 70f, FogEnd = 230f,
+        Fog = new Color(0.8f, 0.89f, 0.98f), FogStart = 70f, FogEnd = 230f, Turn = 2f,
         Zenith = new Color(0.3f, 0.56f, 0.97f), Horizon = new Color(0.84f, 0.92f, 1f), Below = new Color(0.93f, 0.96f, 1f),
     };
 
@@ -48,11 +49,7 @@ public static class Level4Scene
         public Material Tuft { get; } = new("Ciuffo", new Color(0.36f, 0.64f, 0.28f));
         public Material Slab { get; } = new("PiattaformaPietra", new Color(0.74f, 0.7f, 0.62f));
         public Material Cloud { get; } = new("Nuvola", new Color(1f, 1f, 1f, 0.92f)) { Mode = RenderMode.Transparent, Unlit = true };
-        public Material Waterfall { get; } = new("Cascata", new Color(0.78f, 0.9f, 1f, 0.8f))
-        {
-            Mode = RenderMode.Transparent,
-            MainTexture = Texture.Stripes("CascataStrisce", new Color(0.95f, 0.98f, 1f), new Color(0.6f, 0.8f, 0.98f), stripe: 6),
-        };
+        public Material Waterfall { get; } = new("Cascata", new Color(0.78f, 0.9f, 1f, 0.85f)) { Mode = RenderMode.Transparent, MainTexture = WaterPieces.FallingStreaks };
         public Material CloudSea { get; } = new("MareNuvole", new Color(0.93f, 0.96f, 1f))
         {
             Unlit = true,
@@ -175,6 +172,8 @@ public static class Level4Scene
     ];
 
     private const float WaterfallSpeed = 1.2f;
+    /// <summary>How often the streaks repeat across the sheet and down it.</summary>
+    private static readonly Vector2 WaterfallTiles = new(1.5f, 12f);
 
     /// <summary>The sea of cloud far below the islands, under the falling volume: what a fall drops toward.</summary>
     private static Block CloudSea(Paints p) => new("MareNuvole", new(90f, -16f, 5f), new(700f, 0.1f, 500f), p.CloudSea, Solid: false);
@@ -306,7 +305,7 @@ public static class Level4Scene
         EnemyPieces.GiveHitReactions(b, cast, registry);
         EnemyPieces.Place(b, Enemies);
         var music = Sounds(b);
-        TearsAndAltar(b, p, cast, ui, music);
+        TearsAndAltar(b, p, ui, music);
     }
 
     private static void Islands(SceneBuilder b, Paints p)
@@ -325,7 +324,13 @@ public static class Level4Scene
     /// <summary>The cliff north of the waterfall island, the water falling down its face into the clouds, its mist and its roar.</summary>
     private static void WaterfallCliff(SceneBuilder b, Paints p)
     {
-        b.Place(Cliff(p));
+        foreach (var row in Cliff(p))
+        {
+            var block = b.Place(row);
+            if (row.Look != p.Waterfall) continue;
+            block.Target.GetComponent<Renderer>()!.Material!.MainTextureScale = WaterfallTiles;
+            block.With<UVAnimation>(u => u.scrollSpeed = WaterfallSpeed);
+        }
         b.Object("SchiumaCascata").At(MistAt).Turned(-90f, 0f, 0f).With<ParticleSystem>(s =>
         {
             s.Looping = true; s.EmissionRate = 14f; s.MaxParticles = 80;
@@ -430,9 +435,9 @@ public static class Level4Scene
     /// level 5's globe in the hub, and the altar's beacon: a tall pale pillar with a glowing crown,
     /// seen from the start.
     /// </summary>
-    private static void TearsAndAltar(SceneBuilder b, Paints p, Cast cast, LevelInterface.Parts ui, SceneObject music)
+    private static void TearsAndAltar(SceneBuilder b, Paints p, LevelInterface.Parts ui, SceneObject music)
     {
-        var follow = TearPieces.FollowTears(b, cast.Camera);
+        var follow = TearHudPieces.Place(ui.Interface);
         TearPieces.Tears(b, TearSpots, follow);
         var altar = TearPieces.Altar(b, new TearPieces.AltarSpot(TearPieces.AltarName, AltarAt, Yaw: 90f, p.AltarStone, p.AltarMoss), ui, follow, music);
         var (one, two, three) = (altar.OnAltar[0], altar.OnAltar[1], altar.OnAltar[2]);
