@@ -279,6 +279,14 @@ public static class Level4Scene
         new(-30f, 10f, 20f), new(180f, -4f, -30f),
     ];
 
+    /// <summary>Boulders of pale stone by the walls, off the way: (x, z, size) on the island under them.</summary>
+    private static readonly (string Isle, float X, float Z, float Size)[] Boulders =
+    [
+        ("Altopiano", -7f, 7f, 1.4f), ("Altopiano", 14f, -7.2f, 1.1f), ("Altopiano", 18f, 7.3f, 0.9f),
+        ("IsolaCascata", 60.5f, -6.5f, 1f), ("Terrazza", 117.5f, 6.3f, 1.2f), ("Terrazza", 99.5f, -6.5f, 0.9f),
+        ("Picco", 148.5f, -5.5f, 1.1f), ("Vetta", 176f, 7.3f, 1.3f), ("Vetta", 188f, -7f, 1f),
+    ];
+
     /// <summary>Gusts drawn across the air: streaks that loop over the route at these points.</summary>
     private static readonly Vector3[] GustSpots =
     [
@@ -377,6 +385,11 @@ public static class Level4Scene
                 float s = 0.25f + (float)rng.NextDouble() * 0.3f;
                 b.Object("Ciuffo" + n++).At(x, isle.Top + s * 0.35f, z).Sized(s * 1.2f, s * 0.7f, s * 1.2f).Shows(MeshKind.Cone, p.Tuft);
             }
+        }
+        foreach (var (name, x, z, size) in Boulders)
+        {
+            float top = IsleNamed(name).Top;
+            b.Place(new Block($"Masso{name}{x:0}", new(x, top + size * 0.3f, z), new(size * 1.2f, size * 0.75f, size), p.PaleStone, MeshKind.Sphere));
         }
         b.Place(CloudSea(p));
         foreach (var (at, i) in CloudSpots.Select((c, i) => (c, i))) Cloud(b, p, "Nuvola" + i, at, i);
