@@ -22,7 +22,7 @@ public static class CompanionIcon
     /// <summary>The icon's whole square, arrow included, in the interface's reference units.</summary>
     public const float Size = 150f;
     private const float FaceSize = 86f;
-    private const float ArrowSize = 34f;
+    private const float ArrowSize = 38f;
     private const int FacePixels = 128;
     private const int ArrowPixels = 64;
 
@@ -32,9 +32,9 @@ public static class CompanionIcon
         var icon = UIBuilder.CreateElement(canvas, IconName, new Vector2(0.5f, 0.5f), new Vector2(Size, Size), Vector2.Zero);
         UIBuilder.CreateImage(icon.Owner, FaceName, new Vector2(0.5f, 0.5f), new Vector2(FaceSize, FaceSize), Vector2.Zero, sprite: new Sprite(FaceName, Face()));
         var arrows = Enumerable.Range(0, 8).Select(i => new Sprite(ArrowName + i, Arrow(i))).ToArray();
-        var arrow = UIBuilder.CreateImage(icon.Owner, ArrowName, new Vector2(0.5f, 0.5f), new Vector2(ArrowSize, ArrowSize), new Vector2(57f, 0f), sprite: arrows[0]);
+        var arrow = UIBuilder.CreateImage(icon.Owner, ArrowName, new Vector2(0.5f, 0.5f), new Vector2(ArrowSize, ArrowSize), new Vector2(55f, 0f), sprite: arrows[0]);
         var follow = canvas.Add(new BeaverIconFollow { iconTransform = icon });
-        icon.Owner.Add(new BeaverIconArrow { follow = follow, arrow = arrow, pictures = arrows, distance = 57f });
+        icon.Owner.Add(new BeaverIconArrow { follow = follow, arrow = arrow, pictures = arrows, distance = 55f });
         return follow;
     }
 

@@ -11,7 +11,7 @@ namespace Zarnik.Scenes;
 /// <summary>
 /// Scene 4, the hub the levels return to: a round plaza of portal globes. A leaf hit opens a
 /// globe: level 1, level 2 (hidden until unlocked), and a white globe back to the house. Along
-/// the left hedge a training corner holds a snowman, a rock enemy and a wind column.
+/// the right hedge a training corner holds a snowman, a rock enemy and a wind column.
 /// </summary>
 public static class HubScene
 {
@@ -63,36 +63,38 @@ public static class HubScene
         new("FallDownHub", new(0f, -10f, 0f), new(80f, 4f, 80f)),
     ];
 
-    // ---- the training corner: along the left hedge, off the globes' way, one of each hazard
+    // ---- the training corner: along the right hedge, off the globes' way, one of each hazard
     // the snow, rock and wind worlds hold, met here first. Back to front: a snowman, a rock
-    // enemy, a wind column beside a terrace it lifts Zarnik up to. ----
-    public static readonly Vector3 SnowmanAt = new(-17f, 0f, -13f);
-    public static readonly Vector3 RockEnemyAt = new(-16.5f, 0f, 0f);
-    public static readonly Vector3 WindColumnAt = new(-13.6f, 0f, 12f);
+    // enemy, a wind column beside a terrace it lifts Zarnik up to. Each is walked up to facing
+    // +X, the way the follow camera may look. ----
+    public static readonly Vector3 SnowmanAt = new(17f, 0f, -13f);
+    public static readonly Vector3 RockEnemyAt = new(16.5f, 0f, 0f);
+    public static readonly Vector3 WindColumnAt = new(13.6f, 0f, 12f);
     public const string SnowmanName = "PupazzoAllenamento";
     public const string RockEnemyName = "RoccaAllenamento";
     public const string WindColumnName = "VentoAllenamento";
 
-    public static readonly Zone SnowmanArea = new("AreaPupazzo", new(-13.5f, 1.5f, -13f), new(10f, 3f, 9f));
-    public static readonly Zone RockEnemyArea = new("AreaRocca", new(-14f, 1f, 0f), new(9f, 2f, 8f));
+    public static readonly Zone SnowmanArea = new("AreaPupazzo", new(13.5f, 1.5f, -13f), new(10f, 3f, 9f));
+    public static readonly Zone RockEnemyArea = new("AreaRocca", new(14f, 1f, 0f), new(9f, 2f, 8f));
     /// <summary>Where the rock gives up: a strip at the area's plaza side.</summary>
-    public static readonly Zone RockEnemyEnd = new("FineAreaRocca", new(-10.5f, 1f, 0f), new(2f, 2f, 8f));
+    public static readonly Zone RockEnemyEnd = new("FineAreaRocca", new(10.5f, 1f, 0f), new(2f, 2f, 8f));
     public static readonly Vector3 WindColumnSize = new(2.4f, 5f, 2.4f);
 
     private static readonly HazardSpot[] Training =
     [
-        new SnowmanSpot(SnowmanName, SnowmanAt, SnowmanArea, Yaw: 90f),
-        new RockEnemySpot(RockEnemyName, RockEnemyAt, RockEnemyArea, RockEnemyEnd, Yaw: 90f),
+        new SnowmanSpot(SnowmanName, SnowmanAt, SnowmanArea, Yaw: -90f),
+        new RockEnemySpot(RockEnemyName, RockEnemyAt, RockEnemyArea, RockEnemyEnd, Yaw: -90f),
         new WindColumnSpot(WindColumnName, WindColumnAt, WindColumnSize),
     ];
 
     /// <summary>Each station on its own ground: packed snow, gravel, pale sky; the terrace the wind reaches.</summary>
     private static Block[] TrainingGround() =>
     [
-        new("TerrenoNeve", new(-13.75f, 0.015f, -13f), new(10.5f, 0.03f, 9f), new Material("NeveBattuta", new Color(0.9f, 0.94f, 0.98f)), Solid: false),
-        new("TerrenoGhiaia", new(-14f, 0.015f, 0f), new(9f, 0.03f, 8f), new Material("Ghiaia", new Color(0.6f, 0.57f, 0.52f)), Solid: false),
-        new("TerrenoVento", new(-14.5f, 0.015f, 12f), new(8f, 0.03f, 7f), new Material("PratoChiaro", new Color(0.66f, 0.84f, 0.6f)), Solid: false),
-        Block.Standing("TerrazzaVento", new Material("PietraTerrazza", new Color(0.7f, 0.68f, 0.64f)), x: -17.05f, top: 3f, length: 3.9f, width: 5f, z: 12f),
+        new("TerrenoNeve", new(13.75f, 0.015f, -13f), new(10.5f, 0.03f, 9f), new Material("NeveBattuta", new Color(0.68f, 0.74f, 0.83f)), Solid: false),
+        new("TerrenoGhiaia", new(14f, 0.015f, 0f), new(9f, 0.03f, 8f), new Material("Sabbia", new Color(0.64f, 0.55f, 0.4f)), Solid: false),
+        new("TerrenoVento", new(14.5f, 0.015f, 12f), new(8f, 0.03f, 7f), new Material("PratoChiaro", new Color(0.52f, 0.66f, 0.62f)), Solid: false),
+        Block.Standing("TerrazzaVento", new Material("PietraTerrazza", new Color(0.62f, 0.58f, 0.54f)), x: 17.05f, top: 2.85f, length: 3.9f, width: 5f, z: 12f),
+        new("TerrazzaPrato", new(17.05f, 2.925f, 12f), new(4.1f, 0.15f, 5.2f), new Material("PratoTerrazza", new Color(0.4f, 0.68f, 0.32f))),
     ];
 
     // ==== Wiring: the steps that build the hub, each handed what earlier steps placed ============

@@ -38,10 +38,10 @@ public static class SnowmanPiece
 
     // The poses of the throw: the body's lean and the throwing twig's turn.
     private static readonly Vector3 Upright = Vector3.Zero;
-    private static readonly Vector3 LeanBack = new(-14f, 0f, 0f);
-    private static readonly Vector3 LeanIn = new(12f, 0f, 0f);
+    private static readonly Vector3 LeanBack = new(-10f, 12f, 9f);
+    private static readonly Vector3 LeanIn = new(14f, -22f, 0f);
     private static readonly Vector3 ArmDown = new(0f, 0f, -35f);
-    private static readonly Vector3 ArmRaised = new(0f, 55f, 65f);
+    private static readonly Vector3 ArmRaised = new(0f, 40f, 70f);
     private static readonly Vector3 ArmFlung = new(0f, -60f, 10f);
 
     /// <summary>The snowman and its area, wired to Zarnik; hands back the area's behaviour.</summary>

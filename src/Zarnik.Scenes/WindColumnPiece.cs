@@ -16,7 +16,7 @@ public static class WindColumnPiece
 {
     public const string VolumeName = "Vento";
     public const string RisingName = "Correnti";
-    private const int Streaks = 6;
+    private const int Streaks = 8;
     private const float StreakTurn = 1.1f;
     private const float StreakCycle = 2.2f;
 
@@ -37,28 +37,38 @@ public static class WindColumnPiece
         return volume.Add<WindColonna>(w => { w.zarnik = cast.Zarnik; w.forza = row.Strength; });
     }
 
-    /// <summary>Specks of air rising from the ground to the top, as fast as the column lifts.</summary>
+    /// <summary>
+    /// Specks of air rising from the ground to the top, as fast as the column lifts, from five
+    /// spouts across its floor: a cone of specks starts at its point, so one spout would draw a thread.
+    /// </summary>
     private static void Rising(SceneBuilder b, SceneObject root, Vector3 size, float strength)
     {
         float speed = MathF.Max(2f, WindColonna.Lift.Y * strength * 0.6f);
-        // A cone's axis is the object's forward: turned to point up.
-        b.Object(RisingName, root).At(0f, 0.1f, 0f).Turned(-90f, 0f, 0f).With<ParticleSystem>(s =>
+        var spouts = new[] { Vector2.Zero, new(0.55f, 0f), new(-0.55f, 0f), new(0f, 0.55f), new(0f, -0.55f) };
+        for (int i = 0; i < spouts.Length; i++)
         {
-            s.Looping = true;
-            s.Duration = 1f;
-            s.EmissionRate = 14f * size.X * size.Z;
-            s.MaxParticles = 400;
-            s.Shape = ParticleShape.Cone;
-            s.ConeAngle = 4f;
-            s.Radius = MathF.Min(size.X, size.Z) * 0.45f;
-            s.StartSpeed = speed;
-            s.StartLifetime = size.Y / speed;
-            s.StartSize = 0.14f;
-            s.EndSize = 0.05f;
-            s.StartColor = new Color(1f, 1f, 1f, 0.85f);
-            s.EndColor = new Color(0.8f, 0.92f, 1f, 0f);
-            s.Material = Air;
-        });
+            var at = new Vector3(spouts[i].X * size.X * 0.5f, 0.1f, spouts[i].Y * size.Z * 0.5f);
+            int seed = i + 1;
+            // A cone's axis is the object's forward: turned to point up.
+            b.Object(RisingName + i, root).At(at).Turned(-90f, 0f, 0f).With<ParticleSystem>(s =>
+            {
+                s.Looping = true;
+                s.Duration = 1f;
+                s.EmissionRate = 5f * size.X * size.Z;
+                s.MaxParticles = 120;
+                s.Shape = ParticleShape.Cone;
+                s.ConeAngle = 7f;
+                s.Radius = 0.2f;
+                s.StartSpeed = speed;
+                s.StartLifetime = size.Y / speed;
+                s.StartSize = 0.2f;
+                s.EndSize = 0.07f;
+                s.StartColor = new Color(1f, 1f, 1f, 0.85f);
+                s.EndColor = new Color(0.8f, 0.92f, 1f, 0f);
+                s.Seed = seed;
+                s.Material = Air;
+            });
+        }
     }
 
     /// <summary>Streaks turning round the column, each rising and sinking through its own band of height, drawing short arcs.</summary>
@@ -72,13 +82,13 @@ public static class WindColumnPiece
         {
             float around = i * MathF.PI * 2f / Streaks;
             var flat = new Vector3(MathF.Cos(around) * radius, 0f, MathF.Sin(around) * radius);
-            float low = size.Y * (0.1f + 0.12f * (i % 3));
-            float high = size.Y * (0.55f + 0.12f * (i % 3));
+            float low = size.Y * (0.05f + 0.1f * (i % 4));
+            float high = size.Y * (0.6f + 0.1f * (i % 4));
             string name = "Striscia" + i;
             b.Object(name, swirl.Target).At(flat + new Vector3(0f, low, 0f)).With<TrailRenderer>(t =>
             {
-                t.Time = 0.3f;
-                t.StartWidth = 0.09f;
+                t.Time = 0.35f;
+                t.StartWidth = 0.14f;
                 t.EndWidth = 0f;
                 t.StartColor = new Color(1f, 1f, 1f, 0.75f);
                 t.EndColor = new Color(0.85f, 0.95f, 1f, 0f);

@@ -81,7 +81,7 @@ public class HubTrainingTests : IDisposable
         Assert.Empty(WatchThrows(150));
 
         int entered = Engine.Time.FrameCount;
-        Place(HubScene.SnowmanAt + new Vector3(6f, 0.1f, 1.5f), yaw: -90f);
+        Place(HubScene.SnowmanAt + new Vector3(-6f, 0.1f, 1.5f), yaw: 90f);
         var throws = WatchThrows(290);
         Assert.Equal(3, throws.Count);
         // The first a full 1.5 s after entering, then one every 1.5 s (to the frame of the counting).
@@ -95,7 +95,7 @@ public class HubTrainingTests : IDisposable
         Assert.True(Snowman.GetComponent<SmoothLookAt>()!.Enabled);
 
         // Out of the area: no more throws, the count is back at 0 and the snowman idles.
-        Place(HubScene.SnowmanAt + new Vector3(12f, 0.1f, 1.5f), yaw: -90f);
+        Place(HubScene.SnowmanAt + new Vector3(-12f, 0.1f, 1.5f), yaw: 90f);
         Assert.Equal(0f, Thrower.timer);
         Assert.False(Thrower.Enabled);
         Assert.False(Snowman.GetComponent<SmoothLookAt>()!.Enabled);
@@ -105,7 +105,7 @@ public class HubTrainingTests : IDisposable
 
         // Back in, and the count starts over.
         entered = Engine.Time.FrameCount;
-        Place(HubScene.SnowmanAt + new Vector3(6f, 0.1f, -1.5f), yaw: -90f);
+        Place(HubScene.SnowmanAt + new Vector3(-6f, 0.1f, -1.5f), yaw: 90f);
         var again = WatchThrows(100);
         Assert.Single(again);
         Assert.InRange(again[0].thrown - entered, 89, 95);
@@ -114,7 +114,7 @@ public class HubTrainingTests : IDisposable
     [Fact]
     public void A_snowball_that_reaches_zarnik_hurts_him_and_sends_him_back_to_the_hub_start()
     {
-        Place(HubScene.SnowmanAt + new Vector3(5f, 0.1f, 0f), yaw: -90f);
+        Place(HubScene.SnowmanAt + new Vector3(-5f, 0.1f, 0f), yaw: 90f);
         Assert.True(_run.RunUntil(_ => Snowballs.Count > 0, 100), "a throw");
         Assert.True(_run.RunUntil(_ => Hit.collisione, 50), "the ball hits within its second");
         Assert.False(Zarnik.GetComponent<ThirdPersonController>()!.Enabled);
@@ -140,7 +140,7 @@ public class HubTrainingTests : IDisposable
         Assert.Equal(start, Rock.Transform.Position);
         Assert.True(RockClips.IsPlaying("Idle"));
 
-        Place(HubScene.RockEnemyAt + new Vector3(4f, 0.1f, 2f), yaw: -90f);
+        Place(HubScene.RockEnemyAt + new Vector3(-4f, 0.1f, 2f), yaw: 90f);
         _run.Run(6);
         Assert.True(Chase.Enabled);
         Assert.True(RockClips.IsPlaying(RockEnemyPiece.RunClip), "its legs run");
@@ -162,7 +162,7 @@ public class HubTrainingTests : IDisposable
     public void At_the_end_of_its_run_the_rock_gives_up_and_its_area_sleeps_until_zarnik_steps_out_of_the_end()
     {
         Hit.Enabled = false;
-        Place(HubScene.RockEnemyEnd.At with { Y = 0.1f }, yaw: 90f);
+        Place(HubScene.RockEnemyEnd.At with { Y = 0.1f }, yaw: -90f);
         _run.Run(4);
         var stopped = Rock.Transform.Position;
         _run.Run(60);
@@ -172,10 +172,10 @@ public class HubTrainingTests : IDisposable
         Assert.Equal(stopped, Rock.Transform.Position);
 
         // Out of the end towards the plaza: the area listens again, and only chases inside it.
-        Place(HubScene.RockEnemyEnd.At with { X = HubScene.RockEnemyEnd.At.X + 3f, Y = 0.1f }, yaw: 90f);
+        Place(HubScene.RockEnemyEnd.At with { X = HubScene.RockEnemyEnd.At.X - 3f, Y = 0.1f }, yaw: -90f);
         Assert.True(AreaBox.Enabled);
         Assert.False(Chase.Enabled);
-        Place(HubScene.RockEnemyArea.At with { X = HubScene.RockEnemyArea.At.X + 1f, Y = 0.1f }, yaw: -90f);
+        Place(HubScene.RockEnemyArea.At with { X = HubScene.RockEnemyArea.At.X - 1f, Y = 0.1f }, yaw: 90f);
         _run.Run(2);
         Assert.True(Chase.Enabled);
     }
@@ -184,7 +184,7 @@ public class HubTrainingTests : IDisposable
     public void A_leaf_swing_breaks_the_running_rock_and_it_never_chases_again()
     {
         var rock = Rock.GetComponent<EnemyKilledRockEnemy>()!;
-        Place(HubScene.RockEnemyAt + new Vector3(3.2f, 0.1f, 0f), yaw: -90f);
+        Place(HubScene.RockEnemyAt + new Vector3(-3.2f, 0.1f, 0f), yaw: 90f);
         Script.Hold(0, "Attack", NextFrame, 20);
         Assert.True(_run.RunUntil(_ => rock.colpito, 30), "the rock runs into the leaf");
         Assert.False(Chase.Enabled);
@@ -195,8 +195,8 @@ public class HubTrainingTests : IDisposable
 
         // The end wakes the area again, but a broken rock stays where it fell.
         var fell = Rock.Transform.Position;
-        Place(HubScene.RockEnemyEnd.At with { Y = 0.1f }, yaw: 90f);
-        Place(HubScene.RockEnemyArea.At with { Y = 0.1f }, yaw: -90f);
+        Place(HubScene.RockEnemyEnd.At with { Y = 0.1f }, yaw: -90f);
+        Place(HubScene.RockEnemyArea.At with { Y = 0.1f }, yaw: 90f);
         _run.Run(30);
         Assert.True(AreaBox.Enabled);
         Assert.False(Chase.Enabled);
@@ -211,9 +211,9 @@ public class HubTrainingTests : IDisposable
         var wind = Engine.Find(HubScene.WindColumnName)!.GetComponentInChildren<WindColonna>()!;
         var controller = Zarnik.GetComponent<ThirdPersonController>()!;
         Assert.Equal(20f, controller.gravity);
-        Place(HubScene.WindColumnAt + new Vector3(3f, 0.1f, 0f), yaw: -90f);
+        Place(HubScene.WindColumnAt + new Vector3(-3f, 0.1f, 0f), yaw: 90f);
 
-        for (int i = 0; i < 60 && !wind.booleano; i++) Walk(-Vector3.UnitX);
+        for (int i = 0; i < 60 && !wind.booleano; i++) Walk(Vector3.UnitX);
         Assert.True(wind.booleano, "walked into the column");
         float entered = Zarnik.Transform.Position.Y;
         _run.Run(20);
@@ -221,11 +221,73 @@ public class HubTrainingTests : IDisposable
         Assert.Equal(WindColonna.GravityInside, controller.gravity);
 
         // Steered out of its side over the terrace, he drops onto it.
-        for (int i = 0; i < 120 && (wind.booleano || !Zarnik.GetComponent<CharacterController>()!.IsGrounded); i++) Walk(-Vector3.UnitX);
+        for (int i = 0; i < 120 && (wind.booleano || !Zarnik.GetComponent<CharacterController>()!.IsGrounded); i++) Walk(Vector3.UnitX);
         Assert.False(wind.booleano);
         Assert.Equal(WindColonna.GravityOnLeaving, controller.gravity);
         Assert.True(Zarnik.GetComponent<CharacterController>()!.IsGrounded);
         Assert.InRange(Zarnik.Transform.Position.Y, 2.95f, 3.1f);
-        Assert.True(Zarnik.Transform.Position.X < HubScene.WindColumnAt.X - HubScene.WindColumnSize.X * 0.5f, "on the terrace beside the column");
+        Assert.True(Zarnik.Transform.Position.X > HubScene.WindColumnAt.X + HubScene.WindColumnSize.X * 0.5f, "on the terrace beside the column");
+    }
+}
+
+/// <summary>The recordings behind the pictures of docs/hazards.md, replayed headless as the window replays them.</summary>
+public class HubTrainingRecordingTests
+{
+    private static HeadlessRunner Replay(string name)
+    {
+        var run = GameRunner.Headless(SceneIndex.Hub);
+        run.Engine.GetSystem<InputSystem>().StartReplay(InputRecording.Load(RepoPaths.Recording(name)));
+        return run;
+    }
+
+    private static ZarnikHit HitOf(HeadlessRunner run) => run.Engine.FindWithTag(Tags.Player)!.GetComponent<ZarnikHit>()!;
+
+    private static int Balls(HeadlessRunner run) => run.Engine.FindObjectsOfType<DistruggiPallaDiNeve>().Count;
+
+    [Fact]
+    public void The_snowman_recording_steps_aside_from_the_first_ball_and_is_hit_by_the_second()
+    {
+        using var run = Replay("hub-snowman.zrec");
+        Assert.True(run.RunUntil(_ => Balls(run) > 0, 330), "the first throw");
+        Assert.True(run.RunUntil(_ => Balls(run) == 0, 70));
+        Assert.False(HitOf(run).collisione, "dodged");
+        run.Run(410 - run.Engine.Time.FrameCount);
+        Assert.True(run.Engine.Find(HubScene.SnowmanName)!.GetComponent<ClipPlayer>()!.IsPlaying(SnowManAttack.AttackClip), "wound up at the picture's frame");
+        Assert.True(run.RunUntil(_ => HitOf(run).collisione, 40), "the second ball hits");
+    }
+
+    [Fact]
+    public void The_rock_recording_walks_into_the_area_and_the_rock_runs_at_zarnik()
+    {
+        using var run = Replay("hub-rock.zrec");
+        var chase = run.Engine.Find(HubScene.RockEnemyName)!.GetComponent<SmoothAvvicinamento>()!;
+        run.Run(279);
+        Assert.True(chase.Enabled, "running at the picture's frame");
+        Assert.False(HitOf(run).collisione);
+        Assert.True(run.RunUntil(_ => HitOf(run).collisione, 20));
+    }
+
+    [Fact]
+    public void The_wind_recording_rides_the_column_up_and_lands_on_the_terrace()
+    {
+        using var run = Replay("hub-wind.zrec");
+        var zarnik = run.Engine.FindWithTag(Tags.Player)!.Transform;
+        run.Run(462);
+        Assert.True(run.Engine.FindObjectOfType<WindColonna>()!.booleano);
+        Assert.True(zarnik.Position.Y > 2f, "carried up at the picture's frame");
+        run.Run(110);
+        Assert.InRange(zarnik.Position.Y, 2.95f, 3.1f);
+    }
+
+    [Fact]
+    public void The_icon_recording_joins_player_2_and_walks_the_companion_out_of_view()
+    {
+        using var run = Replay("hub-companion-icon.zrec");
+        var icon = run.Engine.ActiveScene.AllObjects().Single(o => o.Name == CompanionIcon.IconName);
+        run.Run(290);
+        Assert.False(icon.ActiveSelf);
+        run.Run(110);
+        Assert.True(icon.ActiveSelf, "shown at the picture's frame");
+        Assert.True(icon.GetComponent<Zarnik.Host.UI.RectTransform>()!.LocalPosition.X < 0f, "on the left edge");
     }
 }
