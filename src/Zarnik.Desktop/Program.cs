@@ -10,7 +10,11 @@ public static class Program
     public static int Main(string[] args)
     {
         GameOptions options;
-        try { options = OptionParser.Parse(args); }
+        try
+        {
+            options = OptionParser.Parse(args);
+            OutputPaths.Check(options);
+        }
         catch (UsageException e)
         {
             Console.Error.WriteLine($"Zarnik: {e.Message}");

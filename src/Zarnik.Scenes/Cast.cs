@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zarnik.Game.Combat;
 using Zarnik.Game.Core;
 using Zarnik.Game.Player;
 using Zarnik.Host.Audio;
@@ -11,7 +12,9 @@ namespace Zarnik.Scenes;
 
 /// <summary>
 /// Who plays in a scene: Zarnik, the companion and the main camera. A playable scene places its
-/// cast in one step and hands it to every later step that wires something to a character.
+/// cast in one step and hands it to every later step that wires something to a character. The
+/// cast comes with the world's safety net: a falling volume under the whole scene, and a catch for
+/// a character that leaves it anywhere else.
 /// </summary>
 public sealed record Cast(SceneObject Zarnik, SceneObject Companion, SceneObject Camera)
 {
@@ -24,12 +27,15 @@ public sealed record Cast(SceneObject Zarnik, SceneObject Companion, SceneObject
         Vector3 cameraAt, Vector3 cameraTurn, Action<ObjectBuilder>? camera = null)
     {
         var lens = b.Object("Main Camera").Tagged(Tags.MainCamera).At(cameraAt).Turned(cameraTurn);
-        lens.With<Camera>(c => c.FieldOfView = 55f).With<AudioListener>();
+        // A near plane close in: the camera can come near walls without cutting into them.
+        lens.With<Camera>(c => { c.FieldOfView = 55f; c.NearClip = 0.1f; }).With<AudioListener>();
         var zoom = lens.Add<ChangeDistance>();
         camera?.Invoke(lens);
         var zarnik = ZarnikCharacter.Place(b, zarnikAt, yaw);
         zoom.zarnik = zarnik;
         var companion = Characters.Companion.Place(b, companionAt, yaw);
+        // Whatever the scene builds around them, neither character can leave it for good.
+        b.Object("WorldSafetyNet").With<WorldSafetyNet>(n => { n.zarnik = zarnik; n.companion = companion; });
         return new Cast(zarnik, companion, lens.Target);
     }
 }

@@ -90,13 +90,17 @@ public static class CoreLoopPieces
         });
     }
 
-    /// <summary>A wooden sign showing the berry total on a 3D text.</summary>
+    /// <summary>
+    /// A wooden sign showing the berry total on a 3D text, read by a camera looking along
+    /// <paramref name="yaw"/>: the text stands on the board's face toward it, and the post ends
+    /// under the board, behind its middle, so nothing stands between the camera and the digits.
+    /// </summary>
     public static SceneObject TotalSign(SceneBuilder b, Vector3 at, float yaw)
     {
         var sign = b.Object("CartelloBacche").At(at).Turned(0f, yaw, 0f);
-        sign.Child("Palo", p => p.At(0f, -0.9f, 0.05f).Sized(0.15f, 1.8f, 0.15f).Shows(MeshKind.Box, Sign));
+        sign.Child("Palo", p => p.At(0f, -1.1f, 0.08f).Sized(0.15f, 1.4f, 0.12f).Shows(MeshKind.Box, Sign));
         sign.Child("Tavola", p => p.At(0f, 0f, 0.05f).Sized(1.6f, 0.8f, 0.08f).Shows(MeshKind.Box, Sign));
-        var text = b.Object("PunteggioScritta", sign.Target).At(0f, 0f, -0.05f).Turned(0f, 180f, 0f);
+        var text = b.Object("PunteggioScritta", sign.Target).At(0f, 0f, -0.02f);
         text.With<TextMesh>(t => { t.Text = "0"; t.FontSize = 50; t.CharacterSize = 0.1f; t.Anchor = TextAnchor.MiddleCenter; t.Alignment = 0; t.Color = new Color(1f, 0.92f, 0.7f); });
         sign.With<GetPunteggioScritta>(g => g.punteggioscritta = text.Target);
         return sign.Target;
@@ -143,6 +147,20 @@ public static class CoreLoopPieces
         });
     }
 
+    /// <summary>
+    /// Invisible walls over the edges a jump would clear. The camera keeps out of them as out of
+    /// any wall; over a low wall that it looks past (<paramref name="cameraLooksPast"/>) it looks
+    /// past the seal too, which then stays below where the camera goes.
+    /// </summary>
+    public static void Seals(SceneBuilder b, IEnumerable<Seal> seals, bool cameraLooksPast = false)
+    {
+        foreach (var seal in seals)
+        {
+            var wall = b.Place(seal);
+            if (cameraLooksPast) wall.With<SeeThroughForCamera>();
+        }
+    }
+
     /// <summary>A falling volume tagged "Falldown": a fall into it returns Zarnik to the registry's last checkpoint.</summary>
     public static FallDown FallVolume(SceneBuilder b, Fall fall, CheckpointSystem registry)
         => b.Object(fall.Name).Tagged(Tags.Falldown).At(fall.At).Box(trigger: true, size: fall.Size)
@@ -157,26 +175,41 @@ public static class CoreLoopPieces
     /// <summary>A portal globe that a leaf hit opens: fades out and loads the globe's scene.</summary>
     public static SelezionaLivello Portal(SceneBuilder b, Globe globe)
     {
-        var (name, at, scene, label) = globe;
+        var (name, at, scene, _) = globe;
         var portal = b.Object(name).At(at);
         portal.Child("Base", p => p.At(0f, 0.3f, 0f).Sized(1.6f, 0.6f, 1.6f).Box().Shows(MeshKind.Cylinder, PortalBase));
         portal.Child("Globo", p => p.At(0f, 1.5f, 0f).Sized(1.5f, 1.5f, 1.5f).Shows(MeshKind.Sphere, PortalGlass));
-        portal.Child("Nome", p => p.At(0f, 2.7f, 0f).With<TextMesh>(t => { t.Text = label; t.FontSize = 40; t.CharacterSize = 0.1f; t.Anchor = TextAnchor.MiddleCenter; t.Alignment = 0; }));
+        Label(portal, globe);
         portal.Box(trigger: true, size: new Vector3(1.8f, 1.8f, 1.8f), center: new Vector3(0f, 1.5f, 0f));
         portal.With<AudioSource>(s => { s.Clip = LoopSounds.Portal(); s.PlayOnEnable = false; });
         return portal.Add<SelezionaLivello>(p => p.livelloDaCaricare = scene);
     }
 
-    /// <summary>A portal that whitens the screen when hit and loads the globe's scene after two seconds.</summary>
-    public static LevelSelect WhitePortal(SceneBuilder b, Globe globe, SceneObject whiteOverlay)
+    /// <summary>
+    /// The globe's name floating above it: the place it leads to in the player's language (the
+    /// row's English text is the globe's <see cref="Globe.Label"/> until the table fills it).
+    /// </summary>
+    private static void Label(ObjectBuilder portal, Globe globe)
     {
-        var (name, at, scene, label) = globe;
+        var name = portal.Scene.Object("Nome", portal.Target).At(0f, 2.7f, 0f)
+            .Add<TextMesh>(t => { t.Text = globe.Label; t.FontSize = 40; t.CharacterSize = 0.1f; t.Anchor = TextAnchor.MiddleCenter; t.Alignment = 0; t.FacesCamera = true; });
+        int row = HintRows.GlobeLabel(globe.Scene);
+        if (row >= 0) name.Owner.Add(new TextToTranslate { textElements = [new TextElement { textMesh = name, textCollection = TextCollection.hints, textID = row }] });
+    }
+
+    /// <summary>A portal that whitens the screen when hit and loads the globe's scene after two seconds.</summary>
+    public static LevelSelect WhitePortal(SceneBuilder b, Globe globe, SceneObject whiteOverlay) => WhitePortal<LevelSelect>(b, globe, whiteOverlay);
+
+    /// <summary>The same with the twin behaviour <typeparamref name="T"/>, for a scene that wants its second kind of portal.</summary>
+    public static T WhitePortal<T>(SceneBuilder b, Globe globe, SceneObject whiteOverlay) where T : LevelSelect, new()
+    {
+        var (name, at, scene, _) = globe;
         var portal = b.Object(name).At(at);
         portal.Child("Base", p => p.At(0f, 0.3f, 0f).Sized(1.6f, 0.6f, 1.6f).Box().Shows(MeshKind.Cylinder, PortalBase));
         portal.Child("Globo", p => p.At(0f, 1.5f, 0f).Sized(1.5f, 1.5f, 1.5f).Shows(MeshKind.Sphere, new Material("GloboBianco", new Color(1f, 1f, 0.95f, 0.6f)) { Mode = RenderMode.Transparent }));
-        portal.Child("Nome", p => p.At(0f, 2.7f, 0f).With<TextMesh>(t => { t.Text = label; t.FontSize = 40; t.CharacterSize = 0.1f; t.Anchor = TextAnchor.MiddleCenter; t.Alignment = 0; }));
+        Label(portal, globe);
         var sound = b.Object(name + "Suono", portal.Target).Add<AudioSource>(s => { s.Clip = LoopSounds.Portal(); s.PlayOnEnable = false; });
         portal.Box(trigger: true, size: new Vector3(1.8f, 1.8f, 1.8f), center: new Vector3(0f, 1.5f, 0f));
-        return portal.Add<LevelSelect>(p => { p.levelselect = sound.Owner; p.assolvenza = whiteOverlay; p.numerolivello = scene; });
+        return portal.Add<T>(p => { p.levelselect = sound.Owner; p.assolvenza = whiteOverlay; p.numerolivello = scene; });
     }
 }

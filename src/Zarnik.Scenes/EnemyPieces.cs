@@ -9,12 +9,6 @@ using Zarnik.Scenes.Builder;
 
 namespace Zarnik.Scenes;
 
-/// <summary>What stands at an enemy's spot: the kinds <see cref="EnemyPieces.Place"/> knows.</summary>
-public enum EnemyKind { Snail, Mushroom, Cub, Bush }
-
-/// <summary>One row of a scene's enemy table; <paramref name="Size"/> is a bush's size.</summary>
-public sealed record EnemySpot(EnemyKind Kind, string Name, Vector3 At, float Yaw = 0f, float Size = 1f);
-
 /// <summary>
 /// The placed pieces of combat that levels share: the characters' hit reactions, killable
 /// enemies (a snail and a little mushroom), the friendly cub that a leaf offends and the bush
@@ -72,8 +66,8 @@ public static class EnemyPieces
             zarnikposizionz = zarnik.Transform.Position.Z,
         });
         if (companion.GetComponent<ZarnikHitAiutante>() is not { } companionHit) return hit;
-        // The companion comes back just behind Zarnik, where the two capsules do not catch in each other.
-        var rebirth = b.Object("PuntoRinascita", zarnik).At(0f, 0.1f, -CheckpointSystem.CompanionBehind * 1.5f);
+        // The companion comes in beside Zarnik, in the camera's view.
+        var rebirth = b.Object("PuntoRinascita").At(zarnik.Transform.Position).With<CompanionRebirthPoint>(r => r.zarnik = zarnik);
         companionHit.zarnikouchsuono = b.Object("OuchAiutante", companion).Add<AudioSource>(s => { s.Clip = LoopSounds.Ouch(); s.Pitch = 0.8f; s.PlayOnEnable = false; }).Owner;
         companionHit.zarnikparticles = HurtGlow(b, companion);
         companionHit.puntorinascita = rebirth.Target;

@@ -9,9 +9,11 @@ using Zarnik.Scenes.Builder;
 namespace Zarnik.Scenes;
 
 /// <summary>
-/// Scene 4, the hub the levels return to: a round plaza of portal globes. A leaf hit opens a
-/// globe: level 1, level 2 (hidden until unlocked), and a white globe back to the house. Along
-/// the right hedge a training corner holds a snowman, a rock enemy and a wind column.
+/// Scene 4, the hub the levels return to: a round plaza of portal globes ahead of Zarnik, who
+/// starts facing along +X, the way the follow camera looks (the middle of the half it keeps
+/// to). A leaf hit opens a globe: level 1 on the left, level 2 (hidden until unlocked) straight
+/// ahead, and a white globe back to the house on the right. Along the right hedge a training
+/// corner holds a rock enemy, a snowman and a wind column.
 /// </summary>
 public static class HubScene
 {
@@ -21,10 +23,10 @@ public static class HubScene
 
     // ==== Placements: what stands where ==========================================================
 
-    public static readonly Vector3 ZarnikStart = new(0f, 0.05f, -6f);
-    public static readonly Vector3 CompanionStart = new(1.8f, 0.05f, -7f);
-    private static readonly Vector3 CameraAt = ZarnikStart + new Vector3(0f, 3f, -7f);
-    private static readonly Vector3 CameraTurn = new(18f, 0f, 0f);
+    public static readonly Vector3 ZarnikStart = new(-6f, 0.05f, 0f);
+    public static readonly Vector3 CompanionStart = new(-7f, 0.05f, -1.8f);
+    private static readonly Vector3 CameraAt = ZarnikStart + new Vector3(-7f, 3f, 0f);
+    private static readonly Vector3 CameraTurn = new(18f, 90f, 0f);
 
     private static readonly Sky Weather = new("Cielo", new Color(0.58f, 0.77f, 0.98f),
         SunTravels: new Vector3(0.35f, -1f, 0.5f), Sun: new Color(1f, 0.94f, 0.84f), Ambient: new Color(0.52f, 0.57f, 0.66f));
@@ -46,55 +48,62 @@ public static class HubScene
             i % 2 == 0 ? new(40f, 1.5f, 1f) : new(1f, 1.5f, 40f), p.Hedge)),
     ];
 
-    private static readonly Vector3 TotalSignAt = new(-2.5f, 1.6f, -4f);
+    // A jump clears a hedge: each is sealed.
+    private static Seal[] Seals(Paints p) => [.. Ground(p).Where(row => row.Name.StartsWith("Siepe", StringComparison.Ordinal)).Select(hedge => Seal.Over(hedge))];
+
+    private static readonly Vector3 TotalSignAt = new(-4f, 1.6f, 2.5f);
 
     // ---- the globes ----
-    public static readonly Vector3 Level1GlobeAt = new(-4f, 0f, 3f);
-    public static readonly Vector3 Level2GlobeAt = new(0f, 0f, 5f);
-    public static readonly Vector3 HouseGlobeAt = new(4f, 0f, 3f);
+    public static readonly Vector3 Level1GlobeAt = new(3f, 0f, 4f);
+    public static readonly Vector3 Level2GlobeAt = new(5f, 0f, 0f);
+    public static readonly Vector3 HouseGlobeAt = new(3f, 0f, -4f);
     public const string Level2GlobeName = "GloboLivello2";
 
     private static readonly Globe Level1Globe = new("GloboLivello1", Level1GlobeAt, SceneIndex.Level1, "Level 1");
     private static readonly Globe Level2Globe = new(Level2GlobeName, Level2GlobeAt, SceneIndex.Level2, "Level 2");
     private static readonly Globe HouseGlobe = new("GloboCasa", HouseGlobeAt, SceneIndex.House, "House");
 
+    /// <summary>The sign by the globe to level 1 that tells how a globe is opened.</summary>
+    public static readonly Vector3 HintSignAt = new(3.6f, 0f, 7.4f);
+    public const string HintSignName = "CartelloGlobo";
+
     private static readonly Fall[] Falls =
     [
         new("FallDownHub", new(0f, -10f, 0f), new(80f, 4f, 80f)),
     ];
 
-    // ---- the training corner: along the right hedge, off the globes' way, one of each hazard
-    // the snow, rock and wind worlds hold, met here first. Back to front: a snowman, a rock
-    // enemy, a wind column beside a terrace it lifts Zarnik up to. Each is walked up to facing
-    // +X, the way the follow camera may look. ----
-    public static readonly Vector3 SnowmanAt = new(17f, 0f, -13f);
-    public static readonly Vector3 RockEnemyAt = new(16.5f, 0f, 0f);
-    public static readonly Vector3 WindColumnAt = new(13.6f, 0f, 12f);
-    public const string SnowmanName = "PupazzoAllenamento";
+    // ---- the training corner: a strip along the right hedge, off the globes' way, with one of
+    // each hazard the snow, rock and wind worlds hold, met here first. A rock enemy and a snowman
+    // walked up to along +X, the way the follow camera looks, then a wind column walked into from
+    // the plaza, beside a terrace by the hedge that it lifts Zarnik up to. ----
+    public static readonly Vector3 RockEnemyAt = new(-6f, 0f, -14f);
+    public static readonly Vector3 SnowmanAt = new(7.5f, 0f, -14f);
+    public static readonly Vector3 WindColumnAt = new(14f, 0f, -13.6f);
     public const string RockEnemyName = "RoccaAllenamento";
+    public const string SnowmanName = "PupazzoAllenamento";
     public const string WindColumnName = "VentoAllenamento";
 
-    public static readonly Zone SnowmanArea = new("AreaPupazzo", new(13.5f, 1.5f, -13f), new(10f, 3f, 9f));
-    public static readonly Zone RockEnemyArea = new("AreaRocca", new(14f, 1f, 0f), new(9f, 2f, 8f));
-    /// <summary>Where the rock gives up: a strip at the area's plaza side.</summary>
-    public static readonly Zone RockEnemyEnd = new("FineAreaRocca", new(10.5f, 1f, 0f), new(2f, 2f, 8f));
+    public static readonly Zone RockEnemyArea = new("AreaRocca", new(-8.5f, 1f, -14f), new(9f, 2f, 8f));
+    /// <summary>Where the rock gives up: a strip at the area's near end, where Zarnik comes in.</summary>
+    public static readonly Zone RockEnemyEnd = new("FineAreaRocca", new(-12f, 1f, -14f), new(2f, 2f, 8f));
+    public static readonly Zone SnowmanArea = new("AreaPupazzo", new(4f, 1.5f, -14f), new(10f, 3f, 9f));
     public static readonly Vector3 WindColumnSize = new(2.4f, 5f, 2.4f);
 
     private static readonly HazardSpot[] Training =
     [
-        new SnowmanSpot(SnowmanName, SnowmanAt, SnowmanArea, Yaw: -90f),
         new RockEnemySpot(RockEnemyName, RockEnemyAt, RockEnemyArea, RockEnemyEnd, Yaw: -90f),
+        new SnowmanSpot(SnowmanName, SnowmanAt, SnowmanArea, Yaw: -90f),
         new WindColumnSpot(WindColumnName, WindColumnAt, WindColumnSize),
     ];
 
-    /// <summary>Each station on its own ground: packed snow, gravel, pale sky; the terrace the wind reaches.</summary>
+    /// <summary>Each station on its own ground: sand, packed snow, pale sky; the terrace the wind reaches.</summary>
     private static Block[] TrainingGround() =>
     [
-        new("TerrenoNeve", new(13.75f, 0.015f, -13f), new(10.5f, 0.03f, 9f), new Material("NeveBattuta", new Color(0.68f, 0.74f, 0.83f)), Solid: false),
-        new("TerrenoGhiaia", new(14f, 0.015f, 0f), new(9f, 0.03f, 8f), new Material("Sabbia", new Color(0.64f, 0.55f, 0.4f)), Solid: false),
-        new("TerrenoVento", new(14.5f, 0.015f, 12f), new(8f, 0.03f, 7f), new Material("PratoChiaro", new Color(0.52f, 0.66f, 0.62f)), Solid: false),
-        Block.Standing("TerrazzaVento", new Material("PietraTerrazza", new Color(0.62f, 0.58f, 0.54f)), x: 17.05f, top: 2.85f, length: 3.9f, width: 5f, z: 12f),
-        new("TerrazzaPrato", new(17.05f, 2.925f, 12f), new(4.1f, 0.15f, 5.2f), new Material("PratoTerrazza", new Color(0.4f, 0.68f, 0.32f))),
+        new("TerrenoGhiaia", new(-8.5f, 0.015f, -14f), new(9f, 0.03f, 8f), new Material("Sabbia", new Color(0.64f, 0.55f, 0.4f)), Solid: false),
+        new("TerrenoNeve", new(4f, 0.015f, -14f), new(10f, 0.03f, 9f), new Material("NeveBattuta", new Color(0.68f, 0.74f, 0.83f)), Solid: false),
+        new("TerrenoVento", new(14f, 0.015f, -13f), new(7f, 0.03f, 8f), new Material("PratoChiaro", new Color(0.52f, 0.66f, 0.62f)), Solid: false),
+        Block.Standing("TerrazzaVento", new Material("PietraTerrazza", new Color(0.62f, 0.58f, 0.54f)), x: 14f, top: 2.85f, length: 5f, width: 3.9f, z: -16.95f),
+        new("TerrazzaPrato", new(14f, 2.925f, -16.95f), new(5.2f, 0.15f, 4.1f), new Material("PratoTerrazza", new Color(0.4f, 0.68f, 0.32f))),
     ];
 
     // ==== Wiring: the steps that build the hub, each handed what earlier steps placed ============
@@ -105,13 +114,15 @@ public static class HubScene
         var p = new Paints();
         Weather.Apply(scene);
         b.Place(Ground(p));
-        var cast = Cast.Place(b, ZarnikStart, CompanionStart, yaw: 0f, CameraAt, CameraTurn);
+        CoreLoopPieces.Seals(b, Seals(p));
+        var cast = Cast.Place(b, ZarnikStart, CompanionStart, yaw: 90f, CameraAt, CameraTurn);
         var ui = LevelInterface.Place(scene, cast);
         LeafEquipment.Give(b, cast.Zarnik, inHand: true);
-        CoreLoopPieces.TotalSign(b, TotalSignAt, yaw: 0f);
+        CoreLoopPieces.TotalSign(b, TotalSignAt, yaw: 90f);
         Globes(b, ui);
         var registry = CoreLoopPieces.Checkpoints(b, cast);
         CoreLoopPieces.FallVolumes(b, Falls, registry);
+        DialogPieces.HintSign(b, HintSignName, HintSignAt, yaw: 90f);
         TrainingCorner(b, cast, registry);
     }
 

@@ -68,7 +68,7 @@ public static class Level1Scene
         new("MeadowFar", new(163.5f, -0.5f, 0f), new(73f, 1f, 60f), p.Grass),
         new("PoolFloor", new(117.5f, -1.1f, 0f), new(19f, 1f, 60f), p.Dirt),
         new("PoolExit", new(125f, -0.3f, 0f), new(4.2f, 0.6f, 60f), p.Dirt, Turn: new(0f, 0f, 8.5f)),
-        // Hedges along the sides keep the route in view.
+        // Hedges along the sides keep the route in view; a jump would clear them, so each is sealed.
         new("HedgeLeft", new(90f, 0.75f, 30.5f), new(220f, 1.5f, 1f), p.Leaves),
         new("HedgeRight", new(90f, 0.75f, -30.5f), new(220f, 1.5f, 1f), p.Leaves),
         new("HedgeBack", new(-20.5f, 0.75f, 0f), new(1f, 1.5f, 60f), p.Leaves),
@@ -81,6 +81,8 @@ public static class Level1Scene
         Block.Standing("Plateau", p.Grass, x: 48f, top: 3f, length: 8f, width: 6f),
         new("Wall", new(68f, 1.5f, -4f), new(24f, 3f, 1f), p.Stone),
     ];
+
+    private static Seal[] Seals(Paints p) => [.. Ground(p).Where(row => row.Name.StartsWith("Hedge", StringComparison.Ordinal)).Select(hedge => Seal.Over(hedge))];
 
     // ---- ice and water ----
     private static Placement[] Ice(Paints p) =>
@@ -108,10 +110,13 @@ public static class Level1Scene
     private static readonly Zone CloseUp = new("ZoneCloseUp", new(4f, 1f, -10f), new(6f, 2f, 6f));
     private static readonly Zone AngleToPool = new("ZoneAngleToPool", new(106f, 1f, 0f), new(2f, 2f, 60f));
     private static readonly Zone AngleBack = new("ZoneAngleBack", new(130f, 1f, 0f), new(2f, 2f, 60f));
-    private static readonly Zone AngleReset = new("ZoneAngleReset", new(-10f, 1f, 0f), new(2f, 2f, 60f));
+    private static readonly Zone AngleBackWest = new("ZoneAngleBackWest", new(103.5f, 1f, 0f), new(1f, 2f, 60f));
+    private static readonly Zone AngleReset = new("ZoneAngleReset", new(100f, 1f, 0f), new(1f, 2f, 60f));
 
     public const string CameraClipToPool = "CameraToPool";
     public const string CameraClipBack = "CameraBack";
+    /// <summary>The camera's yaw across the pool, between the two angle zones.</summary>
+    public const float PoolLookYaw = 75f;
 
     // ---- decoration ----
     private static readonly Spot[] Trees =
@@ -249,6 +254,7 @@ public static class Level1Scene
         var p = new Paints();
         Weather.Apply(scene);
         b.Place(Ground(p));
+        CoreLoopPieces.Seals(b, Seals(p));
         var cast = Cast.Place(b, ZarnikStart, CompanionStart, yaw: 90f, CameraAt, CameraTurn, CameraClips);
         IceAndWater(b, p, cast);
         CameraZones(b, cast);
@@ -267,8 +273,11 @@ public static class Level1Scene
     private static void CameraClips(ObjectBuilder camera)
     {
         var clips = camera.Add<ClipPlayer>(c => c.PlayAutomatically = false);
-        clips.AddClip(new AnimationClip(CameraClipToPool).Euler("", (0f, new Vector3(20f, 90f, 0f)), (1f, new Vector3(25f, 75f, 0f))));
-        clips.AddClip(new AnimationClip(CameraClipBack).Euler("", (0f, new Vector3(25f, 75f, 0f)), (1f, new Vector3(20f, 90f, 0f))));
+        // A look across the pool and back. The follow camera turns on from the yaw it finds on
+        // the camera, so the look toward the pool holds its last pose until the look back plays,
+        // and that one ends and hands the turn back.
+        clips.AddClip(new AnimationClip(CameraClipToPool, WrapMode.ClampForever).Euler("", (0f, new Vector3(20f, 90f, 0f)), (1f, new Vector3(25f, PoolLookYaw, 0f))));
+        clips.AddClip(new AnimationClip(CameraClipBack, WrapMode.Once).Euler("", (0f, new Vector3(25f, PoolLookYaw, 0f)), (1f, new Vector3(20f, 90f, 0f))));
     }
 
     private static void IceAndWater(SceneBuilder b, Paints p, Cast cast)
@@ -316,17 +325,22 @@ public static class Level1Scene
         // A close look at the flower bed beside the start.
         b.Place(CloseUp).With<MainCameraChangeDistanceRavvicinata>(z => { z.zarnik = zarnik; z.distanzavicino = 4f; });
 
-        // Angle zones before and after the pool: the first opens the second, each works once;
-        // walking back over the start opens the first again.
+        // Angle zones around the pool: the look across it holds from the first zone until Zarnik
+        // leaves the stretch at either end, where the look back plays. The first opens both
+        // ends, each end closes the other, each works once; the reset before the stretch opens
+        // the first again.
         var toPool = b.Place(AngleToPool);
         var back = b.Place(AngleBack);
+        var backWest = b.Place(AngleBackWest);
         back.Target.GetComponent<BoxCollider>()!.Enabled = false;
-        toPool.With<MainCameraChangeAngolazione1>(z =>
+        backWest.Target.GetComponent<BoxCollider>()!.Enabled = false;
+        toPool.With<MainCameraChangeAngolazione2>(z =>
         {
             z.maincamera = cast.Camera; z.animazione = CameraClipToPool;
-            z.bloccochange = back; z.bloccochangestesso = toPool;
+            z.bloccochange = back; z.bloccochange2 = backWest; z.bloccochangestesso = toPool;
         });
-        back.With<MainCameraChangeAngolazione3>(z => { z.maincamera = cast.Camera; z.animazione = CameraClipBack; z.bloccochangestesso = back; });
+        back.With<MainCameraChangeAngolazione3>(z => { z.maincamera = cast.Camera; z.animazione = CameraClipBack; z.bloccochange2 = backWest; z.bloccochangestesso = back; });
+        backWest.With<MainCameraChangeAngolazione3>(z => { z.maincamera = cast.Camera; z.animazione = CameraClipBack; z.bloccochange2 = back; z.bloccochangestesso = backWest; });
         b.Place(AngleReset).With<MainCameraChangeAngolazioneEnableBox>(z => z.bloccochange = toPool);
     }
 
@@ -350,7 +364,7 @@ public static class Level1Scene
     private static CheckpointSystem CoreLoop(SceneBuilder b, Paints p, Cast cast)
     {
         CoreLoopPieces.ScoreKeeper(b, level: 1);
-        CoreLoopPieces.TotalSign(b, TotalSignAt, yaw: 0f);
+        CoreLoopPieces.TotalSign(b, TotalSignAt, yaw: 90f);
         CoreLoopPieces.Berries(b, MeadowBerries);
         var registry = CoreLoopPieces.Checkpoints(b, cast);
         CoreLoopPieces.Checkpoints(b, registry, Checkpoints);

@@ -50,6 +50,7 @@ public static class LevelInterface
     {
         // The scene's text table, for the pause screen and every translated text.
         SceneTexts.Place(scene);
+        FlowPieces.Loading(scene);
         var backpack = Backpack(scene, zarnik);
         var canvas = UIBuilder.CreateCanvas(scene, InterfaceName, 1920f, 1080f).Owner;
         canvas.Tag = Tags.BerryCounter;
@@ -64,8 +65,9 @@ public static class LevelInterface
         number.FontStyle = FontStyle.Bold;
         var textAnim = number.Owner.Add(new Animator { Controller = NumberController(), UpdateMode = AnimatorUpdateMode.UnscaledTime });
 
-        var hint = UIBuilder.CreateText(canvas, "SuggerimentoGiocatore2", "Player 2: press Start to join", new Vector2(0.5f, 0f), new Vector2(900f, 60f), new Vector2(0f, 70f), fontSize: 36);
+        var hint = UIBuilder.CreateText(canvas, "SuggerimentoGiocatore2", "Player 2: press Start or \\ to join", new Vector2(0.5f, 0f), new Vector2(1600f, 60f), new Vector2(0f, 70f), fontSize: 36);
         hint.Color = hint.Color.WithAlpha(0f);
+        hint.Owner.Add(new TextToTranslate { textElements = [new TextElement { textObject = hint, textCollection = TextCollection.hints, textID = HintRows.JoinAsPlayer2 }] });
         var p2Anim = hint.Owner.Add(new Animator { Controller = HintController() });
 
         var counter = canvas.Add(new BerryCounter

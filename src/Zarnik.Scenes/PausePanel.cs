@@ -7,6 +7,7 @@ using Zarnik.Host.Core;
 using Zarnik.Host.Rendering;
 using Zarnik.Host.Scenes;
 using Zarnik.Host.UI;
+using Zarnik.Scenes.Builder;
 
 namespace Zarnik.Scenes;
 
@@ -39,9 +40,11 @@ public static class PausePanel
         (5, "Move"), (6, "Camera zoom"), (7, "Jump"), (8, "Run"), (9, "Attack"),
     ];
 
-    private static readonly string[] ControlKeys =
+    /// <summary>The keys beside each control, as placed, with the row of the hints collection that words them (-1: the keys' own names, the same in every language).</summary>
+    private static readonly (string Keys, int Row)[] ControlKeys =
     [
-        "W A S D  ·  left stick", "mouse wheel  ·  right stick", "Space  ·  A", "Shift  ·  X", "F  ·  B",
+        ("W A S D  ·  left stick", HintRows.KeysMove), ("mouse wheel  ·  right stick", HintRows.KeysZoom),
+        ("Space  ·  A", HintRows.KeysJump), ("Shift  ·  X", -1), ("F  ·  B", -1),
     ];
 
     /// <summary>Puts the panel and <see cref="PauseMenuNew"/> on the interface object and the opener and closer on the camera.</summary>
@@ -67,12 +70,14 @@ public static class PausePanel
         var heading = UIBuilder.CreateText(card, "TitoloComandi", "Basic controls", new Vector2(0.5f, 1f), new Vector2(640f, 60f), new Vector2(0f, -400f), fontSize: 40);
         heading.FontStyle = FontStyle.Bold;
         var controlTexts = new List<UIText>();
+        var keyTexts = new List<UIText>();
         for (int i = 0; i < Controls.Length; i++)
         {
             float y = -468f - i * 54f;
             controlTexts.Add(UIBuilder.CreateText(card, "Comando" + Controls[i].Row, Controls[i].Words, new Vector2(0.5f, 1f), new Vector2(300f, 50f), new Vector2(-160f, y), fontSize: 34, alignment: TextAnchor.MiddleLeft));
-            var keys = UIBuilder.CreateText(card, "Tasti" + Controls[i].Row, ControlKeys[i], new Vector2(0.5f, 1f), new Vector2(420f, 50f), new Vector2(130f, y), fontSize: 30, alignment: TextAnchor.MiddleRight);
+            var keys = UIBuilder.CreateText(card, "Tasti" + Controls[i].Row, ControlKeys[i].Keys, new Vector2(0.5f, 1f), new Vector2(420f, 50f), new Vector2(130f, y), fontSize: 30, alignment: TextAnchor.MiddleRight);
             keys.Color = Soft;
+            keyTexts.Add(keys);
         }
 
         screen.Owner.SetActive(false);
@@ -92,6 +97,8 @@ public static class PausePanel
         // On the interface object, which stays active: the panel's own words follow the language while it is hidden too.
         var words = new List<TextElement> { Words(title, TitleRow), Words(resume, ResumeRow), Words(heading, HeadingRow) };
         for (int i = 0; i < Controls.Length; i++) words.Add(Words(controlTexts[i], Controls[i].Row));
+        for (int i = 0; i < ControlKeys.Length; i++)
+            if (ControlKeys[i].Row >= 0) words.Add(new TextElement { textObject = keyTexts[i], textCollection = TextCollection.hints, textID = ControlKeys[i].Row });
         interfaceObject.Add(new TextToTranslate { textElements = words.ToArray() });
         return menu;
     }
@@ -126,57 +133,5 @@ public static class PausePanel
         var anim = canvas.Add(new Animator { Controller = controller, UpdateMode = AnimatorUpdateMode.UnscaledTime });
         canvas.Add(new StateFade { anim = anim, group = group, state = PausaDisattiva.FadeState });
         return anim;
-    }
-
-    /// <summary>Prompt pictures drawn in code: letters of a 5×7 pixel font on a key cap or a gamepad button.</summary>
-    private static class Glyphs
-    {
-        private const int Pixel = 4;
-        private const int Pad = 14;
-
-        private static readonly Dictionary<char, string[]> Font = new()
-        {
-            ['A'] = [".###.", "#...#", "#...#", "#####", "#...#", "#...#", "#...#"],
-            ['B'] = ["####.", "#...#", "#...#", "####.", "#...#", "#...#", "####."],
-            ['C'] = [".###.", "#...#", "#....", "#....", "#....", "#...#", ".###."],
-            ['E'] = ["#####", "#....", "#....", "####.", "#....", "#....", "#####"],
-            ['K'] = ["#...#", "#..#.", "#.#..", "##...", "#.#..", "#..#.", "#...#"],
-            ['R'] = ["####.", "#...#", "#...#", "####.", "#.#..", "#..#.", "#...#"],
-            ['S'] = [".####", "#....", "#....", ".###.", "....#", "....#", "####."],
-            ['T'] = ["#####", "..#..", "..#..", "..#..", "..#..", "..#..", "..#.."],
-        };
-
-        public static Sprite KeyCap(string word)
-            => Draw("Tasto" + word, word, face: new Color(0.93f, 0.92f, 0.95f), edge: new Color(0.62f, 0.6f, 0.68f), ink: new Color(0.15f, 0.13f, 0.2f), round: 6);
-
-        public static Sprite PadButton(string word)
-            => Draw("Pulsante" + word, word, face: new Color(0.28f, 0.3f, 0.36f), edge: new Color(0.14f, 0.15f, 0.19f), ink: Color.White, round: 20);
-
-        private static Sprite Draw(string name, string word, Color face, Color edge, Color ink, int round)
-        {
-            int textWidth = word.Length * 5 * Pixel + (word.Length - 1) * Pixel;
-            int width = textWidth + 2 * Pad;
-            int height = 7 * Pixel + 2 * Pad + 4;
-            var texture = Texture.Generate(name, "PausePrompt", width, height, (x, y) =>
-            {
-                if (!Inside(x, y, width, height, round)) return Color.Clear;
-                if (y >= height - 4) return edge; // the cap's lower lip (rows count from the top)
-                int gx = x - Pad, gy = y - Pad;
-                if (gx < 0 || gy < 0 || gy >= 7 * Pixel) return face;
-                int letter = gx / (6 * Pixel), column = gx % (6 * Pixel) / Pixel;
-                if (letter >= word.Length || column >= 5) return face;
-                return Font.TryGetValue(word[letter], out var rows) && rows[gy / Pixel][column] == '#' ? ink : face;
-            });
-            return new Sprite(name, texture);
-        }
-
-        /// <summary>Inside a rectangle with corners rounded by <paramref name="r"/> pixels.</summary>
-        private static bool Inside(int x, int y, int w, int h, int r)
-        {
-            r = Math.Min(r, Math.Min(w, h) / 2);
-            float cx = Math.Clamp(x + 0.5f, r, w - r), cy = Math.Clamp(y + 0.5f, r, h - r);
-            float dx = x + 0.5f - cx, dy = y + 0.5f - cy;
-            return dx * dx + dy * dy <= r * r;
-        }
     }
 }

@@ -30,7 +30,10 @@ public static class PlaceholderScene
         var b = new SceneBuilder(scene);
         b.Object("Main Camera").Tagged(Tags.MainCamera).With<Camera>();
         var canvas = UIBuilder.CreateCanvas(scene, "Notice");
-        UIBuilder.CreateText(canvas.Owner, "Text", Notice, NoticeAnchor, NoticeSize, Vector2.Zero, 56);
+        SceneTexts.Place(scene);
+        FlowPieces.Loading(scene);
+        var notice = UIBuilder.CreateText(canvas.Owner, "Text", Notice, NoticeAnchor, NoticeSize, Vector2.Zero, 56);
+        notice.Owner.Add(new TextToTranslate { textElements = [new TextElement { textObject = notice, textCollection = TextCollection.hints, textID = HintRows.StillBeingMade }] });
         b.Object("WayBack").With<TransizioneACasetta>(t => t.ScenaCasetta = SceneIndex.Hub);
     }
 }

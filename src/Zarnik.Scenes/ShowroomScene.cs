@@ -23,12 +23,12 @@ public static class ShowroomScene
     /// <summary>The interface texts in several scripts (Arabic as the text table gives it: reversed).</summary>
     public static readonly (string script, string text)[] ScriptTexts =
     [
-        ("Latin", "Start · Fortsätta · Başlık Menüsü"),
-        ("Cyrillic", "Продолжить · Название меню"),
+        ("Latin", "Start · Fortsätt · Ana menü"),
+        ("Cyrillic", "Продолжить · Главное меню"),
         ("Chinese", "继续 · 标题菜单"),
-        ("Japanese", "継続する · タイトルメニュー"),
-        ("Korean", "계속하다 · 타이틀 메뉴"),
-        ("Arabic", Reverse("القائمة لقب")),
+        ("Japanese", "つづきから · タイトルメニュー"),
+        ("Korean", "계속하기 · 타이틀 메뉴"),
+        ("Arabic", Reverse("القائمة الرئيسية")),
     ];
 
     public const float RowLeft = 24f, RowTop = 84f, RowHeight = 44f, RowWidth = 470f;

@@ -26,6 +26,7 @@ public static class SnowmanPiece
     /// <summary>Heavy enough that the throw's push sends a ball off at about 13 units a second.</summary>
     public const float SnowballMass = 1.5f;
     public const float SnowballRadius = 0.17f;
+    private const float Scale = 1.25f;
 
     private static readonly Material Snow = new("Neve", new Color(0.93f, 0.96f, 1f));
     private static readonly Material Coal = new("Carbone", new Color(0.1f, 0.1f, 0.12f));
@@ -47,10 +48,12 @@ public static class SnowmanPiece
     /// <summary>The snowman and its area, wired to Zarnik; hands back the area's behaviour.</summary>
     public static SnowManAttack Place(SceneBuilder b, Cast cast, SnowmanSpot row)
     {
-        var snowman = b.Object(row.Name).At(row.At).Turned(0f, row.Yaw, 0f)
+        // Modelled about 2.3 high and shown a quarter larger: it towers over Zarnik.
+        var snowman = b.Object(row.Name).At(row.At).Turned(0f, row.Yaw, 0f).Sized(Vector3.One * Scale)
             .Box(size: new Vector3(1.1f, 2.3f, 1.1f), center: new Vector3(0f, 1.15f, 0f));
         var (hat, scarf) = Body(b, snowman.Target);
-        var spawn = b.Object(SpawnName, snowman.Target).At(0.35f, 1.7f, 0.95f);
+        // At chest height: a ball thrown level from there still meets Zarnik close by, and bounces on to him further off.
+        var spawn = b.Object(SpawnName, snowman.Target).At(0.35f, 1.1f, 0.95f);
         snowman.With<ClipPlayer>(c =>
         {
             c.Clip = IdleClip();

@@ -34,7 +34,11 @@ public static class SplashScene
     private sealed record Line(string Name, string Text, Vector3 At, int Size, float Grey);
 
     private static readonly Line Title = new("LogoTitolo", "ZARNIK", new(0f, 0.75f, 7.8f), 110, 0.25f);
-    private static readonly Line Studio = new("LogoStudio", "a game from the little burrow studio", new(0f, -0.35f, 7.8f), 28, 0.2f);
+    private static readonly Line Studio = new("LogoStudio", "A game by\n" + StudioName, new(0f, -0.45f, 7.8f), 28, 0.2f);
+
+    /// <summary>Our studio's name: a name, written the same in every language.</summary>
+    public const string StudioName = "the little burrow studio";
+    private const int GameByRow = 23;
 
     // ==== Wiring: the steps that build the splash, each handed what earlier steps placed ========
 
@@ -42,6 +46,7 @@ public static class SplashScene
     {
         // The game's first scene makes the first-run language choice, before the title shows a text.
         SceneTexts.Place(scene, firstRunLanguage: true);
+        FlowPieces.Loading(scene);
         var b = new SceneBuilder(scene);
         var camera = b.Object("Main Camera").Tagged(Tags.MainCamera).With<Camera>(c => { c.Clear = CameraClear.SolidColor; c.BackgroundColor = Background; });
         var white = b.Object("BiancoIniziale", camera).At(WhiteAt).Sized(WhiteSize).Shows(MeshKind.Box, Overlay("Bianco", Color.White));
@@ -49,6 +54,11 @@ public static class SplashScene
         var backdrop = b.Object("LogoSfondo").At(BackdropAt).Sized(BackdropSize).Shows(MeshKind.Box, Overlay("LogoSfondo", BackdropColour));
         var title = LogoText(b, Title);
         var studio = LogoText(b, Studio);
+        // "A game by" in the player's language, the studio's name under it.
+        studio.Add(new TextToTranslate
+        {
+            textElements = [new TextElement { textMesh = studio.GetComponent<TextMesh>(), textCollection = TextCollection.startMenu, textID = GameByRow, addedText = "\n" + StudioName, dontIncludeAutoSpace = true }],
+        });
         b.Object("Logo")
             .With<AssolvenzaLogo>(l => { l.assolvenza1 = backdrop; l.assolvenza2 = title; l.assolvenza3 = studio; l.i = 1.5f; l.lifeTime = 0.8f; })
             .With<SchermataIniziale>();

@@ -33,6 +33,7 @@ public static class TitleMenu
         var canvas = UIBuilder.CreateCanvas(scene, CanvasName, 1920f, 1080f, 0.5f).Owner;
         var events = UIBuilder.CreateEventSystem(scene);
         SceneTexts.Place(scene);
+        FlowPieces.Loading(scene);
         var menuObject = scene.CreateObject("StartMenuNew");
         var menu = menuObject.Add(new StartMenuNew { eventSystem = events, bgMusicAudioSource = music });
 
@@ -46,11 +47,11 @@ public static class TitleMenu
     }
 
     /// <summary>The text is filled from the start-menu collection, and filled again whenever the language changes.</summary>
-    public static void Translate(SceneObject owner, TextMesh mesh, int row, bool upperCase = false)
-        => owner.Add(new TextToTranslate { textElements = [new TextElement { textMesh = mesh, textCollection = TextCollection.startMenu, textID = row, makeUpperCase = upperCase }] });
-
     public static void Translate(UIText text, int row, bool upperCase = false)
         => text.Owner.Add(new TextToTranslate { textElements = [new TextElement { textObject = text, textCollection = TextCollection.startMenu, textID = row, makeUpperCase = upperCase }] });
+
+    private static void TranslateHint(UIText text, int row, SceneObject? holder = null)
+        => (holder ?? text.Owner).Add(new TextToTranslate { textElements = [new TextElement { textObject = text, textCollection = TextCollection.hints, textID = row }] });
 
     // ---- panels -------------------------------------------------------------------
 
@@ -97,29 +98,33 @@ public static class TitleMenu
 
         float y = 245f;
         const float step = 92f;
-        menu.resolutionDisplayText = ChoiceRow(panel, "Risoluzione", StartMenuRows.Resolution, y, menu, menu.ResL, menu.ResR, menu.ResApply, out var firstArrow);
+        // The controls row by row, top to bottom: the stick and the arrows move through them in this order.
+        var rows = new List<Selectable[]>();
+        menu.resolutionDisplayText = ChoiceRow(panel, "Risoluzione", StartMenuRows.Resolution, y, menu, menu.ResL, menu.ResR, menu.ResApply, rows);
         y -= step;
-        menu.screenDisplayText = ChoiceRow(panel, "Schermo", StartMenuRows.Screen, y, menu, menu.ScreenL, menu.ScreenR, menu.ScreenApply, out _);
+        menu.screenDisplayText = ChoiceRow(panel, "Schermo", StartMenuRows.Screen, y, menu, menu.ScreenL, menu.ScreenR, menu.ScreenApply, rows);
         y -= step;
-        menu.qualityDisplayText = ChoiceRow(panel, "Qualita", StartMenuRows.Quality, y, menu, menu.QualityL, menu.QualityR, menu.QualityApply, out _);
+        menu.qualityDisplayText = ChoiceRow(panel, "Qualita", StartMenuRows.Quality, y, menu, menu.QualityL, menu.QualityR, menu.QualityApply, rows);
         y -= step;
         var (vsyncOn, vsyncOff) = SwitchSprites("VSync");
-        menu.vsyncImage = SwitchRow(panel, "VSync", StartMenuRows.VSync, y, menu, menu.VsyncToggle);
+        menu.vsyncImage = SwitchRow(panel, "VSync", StartMenuRows.VSync, y, menu, menu.VsyncToggle, rows);
         menu.vsuncOnSprite = vsyncOn;
         menu.vsuncOffSprite = vsyncOff;
         y -= step;
         var (aaOn, aaOff) = SwitchSprites("AA");
-        menu.aaImage = SwitchRow(panel, "AntiAliasing", StartMenuRows.AntiAliasing, y, menu, menu.AAToggle);
+        menu.aaImage = SwitchRow(panel, "AntiAliasing", StartMenuRows.AntiAliasing, y, menu, menu.AAToggle, rows);
         menu.aaOnSprite = aaOn;
         menu.aaOffSprite = aaOff;
         y -= step;
-        menu.languageDisplayText = ChoiceRow(panel, "Lingua", StartMenuRows.Language, y, menu, menu.LanguageL, menu.LanguageR, menu.LanguageApply, out _);
+        menu.languageDisplayText = ChoiceRow(panel, "Lingua", StartMenuRows.Language, y, menu, menu.LanguageL, menu.LanguageR, menu.LanguageApply, rows);
         y -= step + 14f;
         var delete = Button(panel, "DeleteSave", StartMenuRows.DeleteSaveFile, new Vector2(-230f, y), new Vector2(420f, 76f), menu, menu.OpenDeleteAYS, 34);
-        Button(panel, "Back", StartMenuRows.Back, new Vector2(230f, y), new Vector2(420f, 76f), menu, menu.CloseOptions, 34);
+        var back = Button(panel, "Back", StartMenuRows.Back, new Vector2(230f, y), new Vector2(420f, 76f), menu, menu.CloseOptions, 34);
+        rows.Add([delete, back]);
+        LinkRows(rows);
 
         menu.optionsMenuParent = panel;
-        menu.optionsMenuFirst = firstArrow;
+        menu.optionsMenuFirst = rows[0][0].Owner;
         menu.deleteButton = delete.Owner;
         DeletePanel(canvas, menu);
         panel.SetActive(false);
@@ -131,17 +136,29 @@ public static class TitleMenu
         // A dim veil over the whole screen first: it also catches the pointer, so nothing behind the question can be pressed.
         var veil = UIBuilder.CreateImage(canvas, DeletePanelName, Centre, Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0.55f));
         veil.RectTransform!.Stretch();
-        var panel = UIBuilder.CreateImage(veil.Owner, "Domanda", Centre, new Vector2(760f, 320f), Vector2.Zero, new Color(0.2f, 0.08f, 0.08f, 1f)).Owner;
-        var question = UIBuilder.CreateText(panel, "Testo", "", Centre, new Vector2(700f, 90f), new Vector2(0f, 70f), 44);
+        var panel = UIBuilder.CreateImage(veil.Owner, "Domanda", Centre, new Vector2(1100f, 400f), Vector2.Zero, new Color(0.2f, 0.08f, 0.08f, 1f)).Owner;
+        var question = UIBuilder.CreateText(panel, "Testo", "", Centre, new Vector2(1000f, 80f), new Vector2(0f, 125f), 46);
+        question.FontStyle = FontStyle.Bold;
         Translate(question, StartMenuRows.DeleteSaveFile);
-        var confirm = Button(panel, "Confirm", StartMenuRows.Confirm, new Vector2(-170f, -60f), new Vector2(300f, 86f), menu, menu.DeleteSave, 38);
-        var cancel = Button(panel, "Cancel", StartMenuRows.Cancel, new Vector2(170f, -60f), new Vector2(300f, 86f), menu, menu.CloseDeleteAYS, 38);
+        // What a confirmation takes away, and a line that shows only when the file could not be written.
+        var loses = UIBuilder.CreateText(panel, "Perdita", "", Centre, new Vector2(1040f, 60f), new Vector2(0f, 50f), 30);
+        loses.Color = LabelColour;
+        TranslateHint(loses, HintRows.DeleteLoses);
+        var failed = UIBuilder.CreateText(panel, "Errore", "", Centre, new Vector2(1040f, 50f), new Vector2(0f, -10f), 28);
+        failed.Color = new Color(1f, 0.55f, 0.45f);
+        // Filled from the panel, which is up whenever the line may be.
+        TranslateHint(failed, HintRows.DeleteFailed, panel);
+        failed.Owner.SetActive(false);
+        var confirm = Button(panel, "Confirm", StartMenuRows.Confirm, new Vector2(-190f, -110f), new Vector2(320f, 86f), menu, menu.DeleteSave, 38);
+        var cancel = Button(panel, "Cancel", StartMenuRows.Cancel, new Vector2(190f, -110f), new Vector2(320f, 86f), menu, menu.CloseDeleteAYS, 38);
         confirm.Navigation = NavigationMode.Explicit;
         confirm.SelectOnRight = cancel;
         cancel.Navigation = NavigationMode.Explicit;
         cancel.SelectOnLeft = confirm;
         menu.deleteAYS = veil.Owner;
         menu.deleteConfirmButton = confirm.Owner;
+        menu.deleteCancelButton = cancel.Owner;
+        menu.deleteFailedText = failed;
         veil.Owner.SetActive(false);
     }
 
@@ -169,29 +186,52 @@ public static class TitleMenu
 
     // ---- rows and controls ------------------------------------------------------------
 
-    /// <summary>Label, left arrow, the shown value, right arrow and Apply; returns the value text.</summary>
-    private static UIText ChoiceRow(SceneObject panel, string name, int labelRow, float y, StartMenuNew menu, Action left, Action right, Action apply, out SceneObject leftArrow)
+    /// <summary>Label, left arrow, the shown value, right arrow and Apply; adds the row's controls to <paramref name="rows"/> and returns the value text.</summary>
+    private static UIText ChoiceRow(SceneObject panel, string name, int labelRow, float y, StartMenuNew menu, Action left, Action right, Action apply, List<Selectable[]> rows)
     {
         Label(panel, name, labelRow, y);
         var l = Button(panel, name + "L", "<", new Vector2(-40f, y), new Vector2(76f, 70f), menu, left, 40);
         var value = UIBuilder.CreateText(panel, name + "Valore", "", Centre, new Vector2(300f, 70f), new Vector2(150f, y), 36);
         value.Color = LabelColour;
-        Button(panel, name + "R", ">", new Vector2(340f, y), new Vector2(76f, 70f), menu, right, 40);
-        Button(panel, name + "Apply", StartMenuRows.Apply, new Vector2(500f, y), new Vector2(190f, 70f), menu, apply, 32);
-        leftArrow = l.Owner;
+        var r = Button(panel, name + "R", ">", new Vector2(340f, y), new Vector2(76f, 70f), menu, right, 40);
+        var a = Button(panel, name + "Apply", StartMenuRows.Apply, new Vector2(500f, y), new Vector2(190f, 70f), menu, apply, 32);
+        rows.Add([l, r, a]);
         return value;
     }
 
-    private static UIImage SwitchRow(SceneObject panel, string name, int labelRow, float y, StartMenuNew menu, Action toggle)
+    private static UIImage SwitchRow(SceneObject panel, string name, int labelRow, float y, StartMenuNew menu, Action toggle, List<Selectable[]> rows)
     {
         Label(panel, name, labelRow, y);
         var button = Button(panel, name + "Switch", "", new Vector2(150f, y), new Vector2(150f, 70f), menu, toggle, 32);
+        rows.Add([button]);
         var image = button.Owner.GetComponent<UIImage>()!;
         image.Color = Color.White;
         button.NormalColor = new Color(0.85f, 0.85f, 0.85f, 1f);
         button.HighlightedColor = Color.White;
         button.SelectedColor = new Color(1f, 0.85f, 0.55f, 1f);
         return image;
+    }
+
+    /// <summary>
+    /// Links the controls so the arrows and the stick step through the rows in order: left and
+    /// right within a row, up and down to the row above or below, to the control standing
+    /// nearest across (the first of two as near). Nothing wraps round at the ends.
+    /// </summary>
+    private static void LinkRows(List<Selectable[]> rows)
+    {
+        static float X(Selectable s) => s.Owner.GetComponent<RectTransform>()!.AnchoredPosition.X;
+        static Selectable? Nearest(Selectable[]? row, float x)
+            => row?.OrderBy(s => MathF.Abs(X(s) - x)).First();
+        for (int r = 0; r < rows.Count; r++)
+            for (int c = 0; c < rows[r].Length; c++)
+            {
+                var control = rows[r][c];
+                control.Navigation = NavigationMode.Explicit;
+                control.SelectOnLeft = c > 0 ? rows[r][c - 1] : null;
+                control.SelectOnRight = c + 1 < rows[r].Length ? rows[r][c + 1] : null;
+                control.SelectOnUp = Nearest(r > 0 ? rows[r - 1] : null, X(control));
+                control.SelectOnDown = Nearest(r + 1 < rows.Count ? rows[r + 1] : null, X(control));
+            }
     }
 
     private static void Label(SceneObject panel, string name, int row, float y)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Zarnik.Game.Core;
-using Zarnik.Game.Player;
 using Zarnik.Game.UI;
 using Zarnik.Host.Animation;
 using Zarnik.Host.Audio;
@@ -148,15 +147,7 @@ public static class TitleScene
     /// <summary>Zarnik as the factory builds him, standing still: the title moves him only by its own clip.</summary>
     private static SceneObject PosedZarnik(SceneBuilder b)
     {
-        var zarnik = ZarnikCharacter.Place(b, ZarnikAt, yaw: 205f);
-        if (zarnik.GetComponent<ThirdPersonController>() is { } controller) controller.Enabled = false;
-        // The follow camera places its camera once when it is created, switched off or not: it
-        // gets a stand-in of its own, so the title's camera keeps its shot.
-        if (zarnik.GetComponent<ThirdPersonCamera>() is { } follow)
-        {
-            follow.cameraTransform = b.Object("CameraSeguiInutile").Target.Transform;
-            follow.Enabled = false;
-        }
+        var zarnik = ZarnikCharacter.Posed(b, ZarnikAt, yaw: 205f);
         // The factory's clip player (the ear flick of a jump) takes the hop as its default clip.
         var hop = HopClip();
         var clips = zarnik.GetComponent<ClipPlayer>() ?? zarnik.Add(new ClipPlayer { PlayAutomatically = false });
@@ -166,14 +157,18 @@ public static class TitleScene
         return zarnik;
     }
 
-    /// <summary>"Inizio", shown once the menu is left: the continue path and the two-press intro.</summary>
+    /// <summary>
+    /// "Inizio", shown once the menu is left: the continue path and the two-press intro. A prompt
+    /// says from the first moment what the intro waits for; as the camera swoops, the intro's
+    /// tune starts and plays on into the opening, to which the end of the swoop fades.
+    /// </summary>
     private static SceneObject StartObject(SceneBuilder b, SceneObject camera, SceneObject zarnik, SceneObject dust)
     {
         var start = b.Object(StartObjectName).Inactive().Target;
         b.Object("StartMenu", start).With<StartMenu>();
-        var first = Prompt(b, camera, "PromptPrimo", StartMenuRows.Start, new Vector3(0f, 0.1f, 2f), 30, TitleSounds.PromptUp());
-        var second = Prompt(b, camera, "PromptSecondo", -1, new Vector3(0f, -0.18f, 2f), 12, TitleSounds.PromptGo());
-        b.Object("Intro", start).With<Inizio>(i =>
+        var first = Prompt(b, camera, "PromptPrimo", TextCollection.startMenu, StartMenuRows.Start, new Vector3(0f, 0.1f, 2f), 30, TitleSounds.PromptUp());
+        var second = Prompt(b, camera, "PromptSecondo", TextCollection.hints, HintRows.PressSpaceOrA, new Vector3(0f, -0.18f, 2f), 12, TitleSounds.PromptGo());
+        var intro = b.Object("Intro", start).Add<Inizio>(i =>
         {
             i.cameraanimazione = camera;
             i.zarnikcinematica = zarnik;
@@ -181,24 +176,37 @@ public static class TitleScene
             i.soundprimo = first;
             i.soundsecondo = second;
         });
-        var house = b.Object("VersoCasetta", start).Add<TransizioneACasetta>(t => t.Enabled = false);
+        var waiting = Prompt(b, camera, WaitPromptName, TextCollection.hints, HintRows.PressSpaceOrA, new Vector3(0f, -0.05f, 2f), 16, sound: null);
+        start.Add(new IntroWaitPrompt { intro = intro, prompt = waiting.GetComponent<Renderer>() });
+
+        var swoop = camera.GetComponent<ClipPlayer>();
+        var tune = b.Object(IntroTuneName).Inactive();
+        tune.With<DontDestroy>();
+        tune.With<AudioSource>(a => { a.Clip = TitleSounds.IntroTune(); a.PlayOnEnable = true; a.Volume = 0.8f; });
+        tune.With<RemoveAfter>(r => r.seconds = TitleSounds.IntroTune().Length + 0.5f);
+        b.Object("AvvioMelodia", start).With<ActivateWhenClipPlays>(w => { w.player = swoop; w.clip = Inizio.CameraClip; w.target = tune.Target; });
+
+        var opening = b.Object("VersoApertura", start).Add<TransizioneACasetta>(t => { t.ScenaCasetta = SceneIndex.Opening; t.Enabled = false; });
         b.Object("FineVolo", start).With<EnableWhenClipEnds>(w =>
         {
-            w.player = camera.GetComponent<ClipPlayer>();
+            w.player = swoop;
             w.clip = Inizio.CameraClip;
-            w.target = house;
+            w.target = opening;
         });
         return start;
     }
 
+    public const string WaitPromptName = "PromptAttesa";
+    public const string IntroTuneName = "MelodiaIntro";
+
     /// <summary>A line of text floating before the lens, tinted (and faded) through its renderer's material.</summary>
-    private static SceneObject Prompt(SceneBuilder b, SceneObject camera, string name, int row, Vector3 at, int size, AudioClip sound)
+    private static SceneObject Prompt(SceneBuilder b, SceneObject parent, string name, TextCollection collection, int row, Vector3 at, int size, AudioClip? sound)
     {
-        var o = b.Object(name, camera).At(at).Target;
+        var o = b.Object(name, parent).At(at).Target;
         o.Add(new Renderer { Mesh = MeshKind.None, SharedMaterial = new Material(name, new Color(1f, 0.97f, 0.85f, 0f)) { Mode = RenderMode.Transparent, Unlit = true } });
-        var mesh = o.Add(new TextMesh { Text = row >= 0 ? "" : "Space  /  A", FontSize = size, CharacterSize = 0.08f, Anchor = TextAnchor.MiddleCenter });
-        if (row >= 0) TitleMenu.Translate(o, mesh, row, upperCase: true);
-        o.Add(new AudioSource { Clip = sound, PlayOnEnable = true, Enabled = false });
+        var mesh = o.Add(new TextMesh { Text = "", FontSize = size, CharacterSize = 0.08f, Anchor = TextAnchor.MiddleCenter });
+        o.Add(new TextToTranslate { textElements = [new TextElement { textMesh = mesh, textCollection = collection, textID = row, makeUpperCase = collection == TextCollection.startMenu }] });
+        if (sound is not null) o.Add(new AudioSource { Clip = sound, PlayOnEnable = true, Enabled = false });
         return o;
     }
 

@@ -14,6 +14,7 @@ public static class TitleSounds
     private static readonly Lazy<AudioClip> s_back = new(() => SoundSynth.Sweep("MenuBack", 700f, 380f, 0.14f, Waveform.Triangle, 0.3f));
     private static readonly Lazy<AudioClip> s_promptUp = new(() => SoundSynth.Sweep("PromptUp", 300f, 900f, 0.9f, Waveform.Sine, 0.3f));
     private static readonly Lazy<AudioClip> s_promptGo = new(() => SoundSynth.Chime("PromptGo", SoundSynth.MidiToHz(88), 1.2f, 0.45f));
+    private static readonly Lazy<AudioClip> s_introTune = new(MakeIntroTune);
     private static readonly Lazy<AudioClip> s_hop = new(() => SoundSynth.Sweep("ZarnikHop", 320f, 760f, 0.25f, Waveform.Triangle, 0.35f));
 
     public static AudioClip Music() => s_music.Value;
@@ -26,6 +27,27 @@ public static class TitleSounds
     public static AudioClip PromptUp() => s_promptUp.Value;
     public static AudioClip PromptGo() => s_promptGo.Value;
     public static AudioClip Hop() => s_hop.Value;
+    /// <summary>The intro's tune, about half a minute: it starts with the swoop and ends in the opening.</summary>
+    public static AudioClip IntroTune() => s_introTune.Value;
+
+    private static AudioClip MakeIntroTune()
+    {
+        // Four phrases rising from the title's chords, the last one held out to silence.
+        var song = new MusicSequencer(beatsPerMinute: 80f, stepsPerBeat: 2, steps: 96);
+        song.AddTrack(Instrument.Pad, 0.32f).Pattern(
+            "C4 - - - - - - - A3 - - - - - - - F3 - - - - - - - G3 - - - - - - - " +
+            "C4 - - - - - - - E4 - - - - - - - F4 - - - - - - - G4 - - - - - - - " +
+            "A4 - - - - - - - F4 - - - - - - - C4 - - - - - - - - - - - - - - -");
+        song.AddTrack(Instrument.Bell, 0.26f).Pattern(
+            "G5 . E5 . C5 . . . A5 . E5 . C5 . . . F5 . A5 . C6 . . . B5 . G5 . D5 . . . " +
+            "E5 . G5 . C6 . . . G5 . B5 . E6 . . . A5 . C6 . F6 . . . G6 . . . . . . . " +
+            "E6 . C6 . A5 . . . C6 . A5 . F5 . . . E5 . G5 . C6 - - - - - - - . . . .");
+        song.AddTrack(Instrument.Bass, 0.34f).Pattern(
+            "C2 . . . . . . . A1 . . . . . . . F1 . . . . . . . G1 . . . . . . . " +
+            "C2 . . . . . . . E2 . . . . . . . F2 . . . . . . . G2 . . . . . . . " +
+            "A2 . . . . . . . F2 . . . . . . . C2 - - - - - - - . . . . . . . .");
+        return song.Render("IntroTune");
+    }
 
     private static AudioClip MakeMusic()
     {

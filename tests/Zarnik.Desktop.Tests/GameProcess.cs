@@ -7,10 +7,32 @@ internal static class GameProcess
 {
     public static string GameDll => Path.Combine(AppContext.BaseDirectory, "Zarnik.dll");
 
-    public static (int exitCode, string output) Run(IEnumerable<string> args, bool withDisplay, TimeSpan timeout, string? workingDirectory = null)
+    public static (int exitCode, string output) Run(IEnumerable<string> args, bool withDisplay, TimeSpan timeout, string? workingDirectory = null,
+        IReadOnlyDictionary<string, string?>? environment = null)
+        => Run(args, withDisplay, timeout, workingDirectory, keys: null, logFile: null, environment);
+
+    /// <summary>
+    /// Plays the game in the window on a virtual screen while <paramref name="keys"/> (a shell
+    /// script of xdotool calls, with the window's id in <c>$w</c>) presses real keys at it. The
+    /// keys start once the game's first frame is in <paramref name="logFile"/> (its data folder's
+    /// log): the window appears well before, while fonts and the scene are still loading.
+    /// </summary>
+    public static (int exitCode, string output) RunWithKeys(IEnumerable<string> args, string keys, string logFile, TimeSpan timeout)
+        => Run(args, withDisplay: true, timeout, null, $"until grep -qs '^\\[ *[1-9]' \"$ZARNIK_LOG\"; do sleep 0.05; done; {keys}", logFile, null);
+
+    private static (int exitCode, string output) Run(IEnumerable<string> args, bool withDisplay, TimeSpan timeout, string? workingDirectory, string? keys, string? logFile,
+        IReadOnlyDictionary<string, string?>? environment)
     {
         var psi = new ProcessStartInfo();
-        if (withDisplay)
+        if (logFile is not null) psi.Environment["ZARNIK_LOG"] = logFile;
+        if (keys is not null)
+        {
+            psi.FileName = "xvfb-run";
+            // The game runs as $0 "$@" in the background; the keys go to its window once it is there.
+            string script = $"dotnet \"$0\" \"$@\" & w=$(xdotool search --sync --name Zarnik | head -1); {keys}; wait";
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "sh", "-c", script, GameDll }) psi.ArgumentList.Add(a);
+        }
+        else if (withDisplay)
         {
             psi.FileName = "xvfb-run";
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameDll }) psi.ArgumentList.Add(a);
@@ -23,6 +45,11 @@ internal static class GameProcess
             psi.Environment.Remove("WAYLAND_DISPLAY");
         }
         foreach (var a in args) psi.ArgumentList.Add(a);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null) psi.Environment.Remove(name);
+            else psi.Environment[name] = value;
+        }
         psi.RedirectStandardOutput = true;
         psi.RedirectStandardError = true;
         psi.WorkingDirectory = workingDirectory ?? AppContext.BaseDirectory;
@@ -47,15 +74,5 @@ internal static class GameProcess
     {
         var path = Environment.GetEnvironmentVariable("PATH") ?? "";
         return path.Split(':', StringSplitOptions.RemoveEmptyEntries).Any(d => File.Exists(Path.Combine(d, program)));
-    }
-}
-
-/// <summary>A test that needs a virtual screen: skipped, with the reason, where xvfb-run is missing.</summary>
-public sealed class XvfbFactAttribute : FactAttribute
-{
-    public XvfbFactAttribute()
-    {
-        if (!OperatingSystem.IsLinux()) Skip = "the window smoke test runs on Linux under xvfb-run";
-        else if (!GameProcess.OnPath("xvfb-run")) Skip = "xvfb-run is not installed (apt-get install xvfb xauth), so no virtual screen for the window";
     }
 }

@@ -34,7 +34,10 @@ public class OptionParserTests
     [InlineData("--state needs a non-empty value", "--state", "")]
     [InlineData("--record and --replay cannot be used together", "--record", "a", "--replay", "b")]
     [InlineData("progress needs one of save, load, reset or show", "progress", "wipe")]
-    [InlineData("progress takes only --data-dir", "progress", "show", "--headless")]
+    [InlineData("progress takes only --data-dir, not --headless", "progress", "show", "--headless")]
+    [InlineData("progress takes only --data-dir, not --lang", "progress", "save", "--lang", "3")]
+    [InlineData("progress takes only --data-dir, not --replay", "progress", "load", "--data-dir", "d", "--replay", "r.zrec")]
+    [InlineData("progress takes only --data-dir, not --state", "progress", "reset", "--state", "s.json")]
     public void Rejects_bad_command_lines_with_a_clear_message(string message, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => OptionParser.Parse(args));
@@ -53,6 +56,7 @@ public class OptionParserTests
     [InlineData(2, "--bogus")]
     [InlineData(2, "--scene", "99")]
     [InlineData(2, "progress", "wipe")]
+    [InlineData(2, "--headless", "--state", "/dev/null/state.json")] // a path under a file: checked before the run
     [InlineData(0, "--help")]
     public void Exit_codes(int expected, params string[] args)
     {
@@ -67,6 +71,29 @@ public class OptionParserTests
         {
             Console.SetOut(saved.Out);
             Console.SetError(saved.Error);
+        }
+    }
+
+    [Fact]
+    public void The_readme_lists_the_options_as_help_does_and_each_one_is_an_option_the_parser_takes()
+    {
+        var readme = File.ReadAllLines(Path.Combine(RepoPaths.Root, "README.md"));
+        int start = Array.IndexOf(readme, OptionHelp.MarkdownTable().First());
+        Assert.True(start >= 0, "the README has no option table");
+        var table = readme.Skip(start).TakeWhile(l => l.StartsWith('|')).ToList();
+        Assert.Equal(OptionHelp.MarkdownTable().ToList(), table);
+
+        foreach (var row in OptionHelp.Rows)
+        {
+            foreach (var form in row.Forms)
+            {
+                var words = form.Split(' ').ToList();
+                if (!words[0].StartsWith('-') && words[0] != "progress") words.Insert(0, "progress");
+                // Values as a user would give them: a number for N, a name for FILE and DIR.
+                var args = words.Select(w => w switch { "N" => "1", "FILE" or "DIR" => "x", _ => w }).ToArray();
+                OptionParser.Parse(args);
+                Assert.Contains(form.Split(' ')[0], OptionParser.HelpText);
+            }
         }
     }
 }

@@ -1,4 +1,7 @@
 using System.Text.Json;
+using Zarnik.Desktop.Text;
+using Zarnik.Game.UI;
+using Zarnik.Game.UI.Texts;
 using Zarnik.Host.Headless;
 using Zarnik.Host.Rendering;
 using Zarnik.Scenes;
@@ -39,14 +42,19 @@ public class WindowSmokeTests
             }
         Assert.True(colours.Count > 200, $"the picture has only {colours.Count} colours: blank or nearly so");
 
+        // Every text of the table in every language, its name included, draws with glyphs: the
+        // hints, prompts and labels as much as the menus and dialogs.
         var entries = JsonSerializer.Deserialize<List<GlyphEntry>>(File.ReadAllText(glyphs))!;
-        foreach (var language in new[] { "Russian", "Chinese", "Japanese", "Korean", "Arabic" })
+        foreach (var language in SampleTexts.Languages)
         {
-            var mine = entries.Where(e => e.Language == language).ToList();
-            Assert.NotEmpty(mine);
+            var mine = entries.Where(e => e.Language == language.Name).ToList();
+            Assert.Equal(language.Samples.Length + 1, mine.Count);
+            Assert.Contains(mine, e => e.Text == language.DisplayName);
             Assert.All(mine, e => Assert.True(e.Missing.Length == 0 && e.Blank.Length == 0,
-                $"{language} \"{e.Text}\": missing {string.Join(",", e.Missing)} blank {string.Join(",", e.Blank)}"));
+                $"{language.Name} \"{e.Text}\": missing {string.Join(",", e.Missing)} blank {string.Join(",", e.Blank)}"));
         }
+        var hints = TextTable.Build(TextCollection.hints)!;
+        Assert.Contains(entries, e => e.Language == "Korean" && e.Text == hints[HintRows.SwingAtGlobe, GameLanguages.Korean]);
 
         // The panel is dark; only the light letters drawn on it are bright.
         for (int i = 0; i < ShowroomScene.ScriptTexts.Length; i++)

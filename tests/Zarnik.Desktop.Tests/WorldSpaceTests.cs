@@ -35,4 +35,31 @@ public class WorldSpaceTests
         var glRight = Vector3.Cross(forward, cam.Up); // right-handed GL: right = forward × up
         Near(WorldSpace.ToGl(Vector3.UnitX), glRight);
     }
+
+    public static TheoryData<float, bool> TextViews => new()
+    {
+        // where the camera stands around the text, in degrees about it (0 in front, 180 behind), and whether the text faces the camera
+        { 0f, false }, { 60f, false }, { 150f, false }, { 180f, false }, { 250f, false },
+        { 0f, true }, { 90f, true }, { 180f, true }, { 300f, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(TextViews))]
+    public void A_world_text_reads_left_to_right_from_wherever_the_camera_sees_it(float around, bool facesCamera)
+    {
+        // A text turned to yaw 40°, twice its size; it reads right when seen along its forward.
+        var at = new Vector3(2f, 1.5f, -3f);
+        var text = WorldSpace.Trs(at, MathX.Euler(0f, 40f, 0f), new Vector3(2f, 2f, 2f));
+        var front = Vector3.Transform(-Vector3.UnitZ, MathX.Euler(0f, 40f + around, 0f));
+        var camera = at + front * 6f + new Vector3(0f, 2f, 0f);
+
+        var drawn = WorldSpace.ReadableText(text, camera, facesCamera);
+        var look = Vector3.Normalize((at - camera) with { Y = 0f });
+        var cameraRight = new Vector3(look.Z, 0f, -look.X);
+        var textRight = Vector3.TransformNormal(Vector3.UnitX, drawn);
+        Assert.Equal(2f, textRight.Length(), 3);
+        Assert.True(Vector3.Dot(textRight, cameraRight) > 0f, $"the text runs {textRight}, the camera's right is {cameraRight}");
+        Near(at, drawn.Translation);
+        if (facesCamera) Assert.Equal(2f, Vector3.Dot(textRight, cameraRight), 3);
+    }
 }

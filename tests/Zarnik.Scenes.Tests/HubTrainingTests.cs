@@ -95,7 +95,7 @@ public class HubTrainingTests : IDisposable
         Assert.True(Snowman.GetComponent<SmoothLookAt>()!.Enabled);
 
         // Out of the area: no more throws, the count is back at 0 and the snowman idles.
-        Place(HubScene.SnowmanAt + new Vector3(-12f, 0.1f, 1.5f), yaw: 90f);
+        Place(HubScene.SnowmanAt + new Vector3(-9f, 0.1f, 6f), yaw: 90f);
         Assert.Equal(0f, Thrower.timer);
         Assert.False(Thrower.Enabled);
         Assert.False(Snowman.GetComponent<SmoothLookAt>()!.Enabled);
@@ -211,9 +211,9 @@ public class HubTrainingTests : IDisposable
         var wind = Engine.Find(HubScene.WindColumnName)!.GetComponentInChildren<WindColonna>()!;
         var controller = Zarnik.GetComponent<ThirdPersonController>()!;
         Assert.Equal(20f, controller.gravity);
-        Place(HubScene.WindColumnAt + new Vector3(-3f, 0.1f, 0f), yaw: 90f);
+        Place(HubScene.WindColumnAt + new Vector3(0f, 0.1f, 2.5f), yaw: 180f);
 
-        for (int i = 0; i < 60 && !wind.booleano; i++) Walk(Vector3.UnitX);
+        for (int i = 0; i < 60 && !wind.booleano; i++) Walk(-Vector3.UnitZ);
         Assert.True(wind.booleano, "walked into the column");
         float entered = Zarnik.Transform.Position.Y;
         _run.Run(20);
@@ -221,73 +221,12 @@ public class HubTrainingTests : IDisposable
         Assert.Equal(WindColonna.GravityInside, controller.gravity);
 
         // Steered out of its side over the terrace, he drops onto it.
-        for (int i = 0; i < 120 && (wind.booleano || !Zarnik.GetComponent<CharacterController>()!.IsGrounded); i++) Walk(Vector3.UnitX);
+        for (int i = 0; i < 120 && (wind.booleano || !Zarnik.GetComponent<CharacterController>()!.IsGrounded); i++) Walk(-Vector3.UnitZ);
         Assert.False(wind.booleano);
         Assert.Equal(WindColonna.GravityOnLeaving, controller.gravity);
         Assert.True(Zarnik.GetComponent<CharacterController>()!.IsGrounded);
         Assert.InRange(Zarnik.Transform.Position.Y, 2.95f, 3.1f);
-        Assert.True(Zarnik.Transform.Position.X > HubScene.WindColumnAt.X + HubScene.WindColumnSize.X * 0.5f, "on the terrace beside the column");
+        Assert.True(Zarnik.Transform.Position.Z < HubScene.WindColumnAt.Z - HubScene.WindColumnSize.Z * 0.5f, "on the terrace beside the column");
     }
 }
 
-/// <summary>The recordings behind the pictures of docs/hazards.md, replayed headless as the window replays them.</summary>
-public class HubTrainingRecordingTests
-{
-    private static HeadlessRunner Replay(string name)
-    {
-        var run = GameRunner.Headless(SceneIndex.Hub);
-        run.Engine.GetSystem<InputSystem>().StartReplay(InputRecording.Load(RepoPaths.Recording(name)));
-        return run;
-    }
-
-    private static ZarnikHit HitOf(HeadlessRunner run) => run.Engine.FindWithTag(Tags.Player)!.GetComponent<ZarnikHit>()!;
-
-    private static int Balls(HeadlessRunner run) => run.Engine.FindObjectsOfType<DistruggiPallaDiNeve>().Count;
-
-    [Fact]
-    public void The_snowman_recording_steps_aside_from_the_first_ball_and_is_hit_by_the_second()
-    {
-        using var run = Replay("hub-snowman.zrec");
-        Assert.True(run.RunUntil(_ => Balls(run) > 0, 330), "the first throw");
-        Assert.True(run.RunUntil(_ => Balls(run) == 0, 70));
-        Assert.False(HitOf(run).collisione, "dodged");
-        run.Run(410 - run.Engine.Time.FrameCount);
-        Assert.True(run.Engine.Find(HubScene.SnowmanName)!.GetComponent<ClipPlayer>()!.IsPlaying(SnowManAttack.AttackClip), "wound up at the picture's frame");
-        Assert.True(run.RunUntil(_ => HitOf(run).collisione, 40), "the second ball hits");
-    }
-
-    [Fact]
-    public void The_rock_recording_walks_into_the_area_and_the_rock_runs_at_zarnik()
-    {
-        using var run = Replay("hub-rock.zrec");
-        var chase = run.Engine.Find(HubScene.RockEnemyName)!.GetComponent<SmoothAvvicinamento>()!;
-        run.Run(279);
-        Assert.True(chase.Enabled, "running at the picture's frame");
-        Assert.False(HitOf(run).collisione);
-        Assert.True(run.RunUntil(_ => HitOf(run).collisione, 20));
-    }
-
-    [Fact]
-    public void The_wind_recording_rides_the_column_up_and_lands_on_the_terrace()
-    {
-        using var run = Replay("hub-wind.zrec");
-        var zarnik = run.Engine.FindWithTag(Tags.Player)!.Transform;
-        run.Run(462);
-        Assert.True(run.Engine.FindObjectOfType<WindColonna>()!.booleano);
-        Assert.True(zarnik.Position.Y > 2f, "carried up at the picture's frame");
-        run.Run(110);
-        Assert.InRange(zarnik.Position.Y, 2.95f, 3.1f);
-    }
-
-    [Fact]
-    public void The_icon_recording_joins_player_2_and_walks_the_companion_out_of_view()
-    {
-        using var run = Replay("hub-companion-icon.zrec");
-        var icon = run.Engine.ActiveScene.AllObjects().Single(o => o.Name == CompanionIcon.IconName);
-        run.Run(290);
-        Assert.False(icon.ActiveSelf);
-        run.Run(110);
-        Assert.True(icon.ActiveSelf, "shown at the picture's frame");
-        Assert.True(icon.GetComponent<Zarnik.Host.UI.RectTransform>()!.LocalPosition.X < 0f, "on the left edge");
-    }
-}

@@ -93,7 +93,7 @@ public class Level1CombatTests : IDisposable
     }
 
     [Fact]
-    public void The_companion_walking_into_a_snail_loses_control_and_comes_back_behind_zarnik_with_a_poof()
+    public void The_companion_walking_into_a_snail_loses_control_and_comes_back_beside_zarnik_with_a_poof()
     {
         var controller = Companion.GetComponent<ThirdPersonControllerPlayer2>()!;
         var hit = Companion.GetComponent<ZarnikHitAiutante>()!;
@@ -111,7 +111,7 @@ public class Level1CombatTests : IDisposable
         _run.RunUntil(_ => hit.timer >= hit.lifeTime, 70);
         Assert.True(controller.Enabled);
         var rebirth = hit.puntorinascita!.Transform.Position;
-        Assert.True(Vector3.Distance(rebirth, Companion.Transform.Position) < 0.01f, "at its rebirth point behind Zarnik");
+        Assert.True(Vector3.Distance(rebirth, Companion.Transform.Position) < 0.01f, "at its rebirth point beside Zarnik");
         Assert.False(poof.IsPlaying);
         _run.RunUntil(_ => !hit.collisione, 30);
         Assert.True(poof.IsPlaying, "the poof as it reappears");

@@ -88,7 +88,8 @@ public class Level1Tests
         Assert.NotNull(e.FindObjectOfType<MainCameraChangeDistance>());
         Assert.NotNull(e.FindObjectOfType<MainCameraChangeHeight>());
         Assert.NotNull(e.FindObjectOfType<MainCameraChangeDistanceRavvicinata>());
-        Assert.NotNull(e.FindObjectOfType<MainCameraChangeAngolazione1>());
+        Assert.NotNull(e.FindObjectOfType<MainCameraChangeAngolazione2>());
+        Assert.NotNull(e.FindObjectOfType<MainCameraChangeAngolazione3>());
         Assert.Contains(zarnik.GetComponent<IceDetection>()!.iceMaterials, m => m.Name == "Ice");
 
         run.Run(120);

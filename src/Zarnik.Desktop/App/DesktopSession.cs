@@ -24,6 +24,9 @@ public sealed class DesktopSession : IDisposable
     private readonly SceneReader _reader;
     private readonly Display _display;
     private readonly DisplayApplier _displayApplier;
+    private readonly DeviceFeeder _devices = new();
+    private readonly InputSystem _input;
+    private readonly FiguresOverlay _figures = new();
 
     public DesktopSession(Engine engine, GameWindow window, GameOptions options)
     {
@@ -33,14 +36,15 @@ public sealed class DesktopSession : IDisposable
         Fonts.LoadPending();
         _world = new WorldRenderer(Fonts);
         _ui = new UiRenderer(Fonts, _world);
-        _audio = AudioOutput.Start(engine.Log.Info);
+        _audio = AudioOutput.Start(engine.Log);
         _reader = new SceneReader(engine);
         _display = engine.GetSystem<Display>();
         _displayApplier = new DisplayApplier(window, _display, engine.Prefs);
         _displayApplier.Start(options.Windowed);
         _displayApplier.Apply(true);
         if (engine.Data is { } data) GameWindow.LoadGamepadMappings(data.ConfigDirectory, engine.Log.Info);
-        engine.GetSystem<InputSystem>().AddSource(new DeviceFeeder());
+        _input = engine.GetSystem<InputSystem>();
+        Fonts.Prepare(FiguresOverlay.Alphabet);
         engine.GetSystem<PointerDriver>();
         _reader.ReportScreenSize(window.Width, window.Height);
         engine.SceneLoaded += _ => PrepareSceneTexts();
@@ -62,9 +66,17 @@ public sealed class DesktopSession : IDisposable
         Fonts.LoadPending();
     }
 
-    /// <summary>After the game's step of the frame: the display settings it changed reach the window.</summary>
+    /// <summary>Once per drawn frame, after the window took in its events: the devices as they stand, for the next game frame.</summary>
+    public void PollDevices()
+    {
+        _devices.Poll(_input.Devices);
+        if (_devices.FiguresKeyPressed) _figures.Shown = !_figures.Shown;
+    }
+
+    /// <summary>After each game frame: its poses for drawing, the display settings it changed, its sound.</summary>
     public void AfterGameStep()
     {
+        _reader.CaptureGameFrame();
         _displayApplier.Apply(_engine.FindSystem<UISystem>()?.CursorVisible ?? true);
         _audio.AfterFrame(_engine);
         _reader.ReportScreenSize(_window.Width, _window.Height);
@@ -74,13 +86,18 @@ public sealed class DesktopSession : IDisposable
 
     public RenderQuality Quality => RenderQuality.ForLevel(_display.QualityLevel);
 
-    public void DrawFrame(string? screenshotFile)
+    /// <summary>The loop whose figures F3 shows.</summary>
+    public FrameStats? Stats { get; set; }
+
+    /// <summary>Draws the game, <paramref name="blend"/> of the way from the game frame before the last to the last (1: the last as it is).</summary>
+    public void DrawFrame(float blend, string? screenshotFile)
     {
         var quality = Quality;
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         _worldFrame.Clear();
         _uiFrame.Clear();
-        _reader.Read(_worldFrame, _uiFrame, w, h, quality);
+        _reader.Read(_worldFrame, _uiFrame, w, h, quality, blend);
+        if (Stats is not null) _figures.AddTo(_uiFrame, Stats, _window.VSync);
         Fonts.LoadPending();
         Raylib.BeginDrawing();
         // The anti-aliasing pass reads the option every frame and passes the picture through otherwise.

@@ -66,10 +66,9 @@ public static class GlyphReport
         return inked;
     }
 
-    public static void Write(string path, FontLibrary fonts)
+    public static bool Write(string path, FontLibrary fonts)
     {
-        var full = Path.GetFullPath(path);
-        if (Path.GetDirectoryName(full) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
-        File.WriteAllText(full, JsonSerializer.Serialize(Build(fonts), s_indented));
+        string json = JsonSerializer.Serialize(Build(fonts), s_indented);
+        return OutputFile.Write("--glyph-report", path, full => File.WriteAllText(full, json));
     }
 }

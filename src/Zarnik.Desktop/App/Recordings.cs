@@ -1,7 +1,9 @@
+using System.Text;
 using Zarnik.Desktop.CommandLine;
 using Zarnik.Host.Core;
 using Zarnik.Host.Input;
 using Zarnik.Host.Logging;
+using Zarnik.Host.Prefs;
 
 namespace Zarnik.Desktop.App;
 
@@ -13,11 +15,22 @@ public sealed class Recordings
 
     private Recordings(string? recordFile) => _recordFile = recordFile;
 
+    /// <summary>
+    /// Far beyond any recording (an hour of play with a stick moving every frame is about 20 MB);
+    /// a device, a pipe or an endless file is refused instead of read until memory runs out.
+    /// </summary>
+    public const long MaxReplayBytes = 128L * 1024 * 1024;
+
     /// <summary>Reads the replay file before anything starts, so a bad file is a usage error.</summary>
     public static InputRecording? LoadReplay(GameOptions o)
     {
         if (o.ReplayFile is null) return null;
-        try { return InputRecording.Load(o.ReplayFile); }
+        try
+        {
+            var bytes = DiskFile.ReadLimited(o.ReplayFile, MaxReplayBytes);
+            using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+            return InputRecording.Parse(reader.ReadToEnd());
+        }
         catch (IOException e) { throw new UsageException($"--replay: cannot read {o.ReplayFile}: {e.Message}"); }
         catch (UnauthorizedAccessException e) { throw new UsageException($"--replay: cannot read {o.ReplayFile}: {e.Message}"); }
         catch (InputRecordingFormatException e) { throw new UsageException($"--replay: {o.ReplayFile} is not an input recording: {e.Message}"); }

@@ -12,7 +12,7 @@ namespace Zarnik.Desktop.App;
 /// Reads the running scene's render and interface model into the frames we draw. Reads only:
 /// shared materials are used as they are, so drawing never makes a renderer's own copy.
 /// </summary>
-public sealed partial class SceneReader(Engine engine)
+public sealed partial class SceneReader
 {
     public const string SkyTopProperty = "_SkyTint";
     public const string SkyHorizonProperty = "_HorizonColor";
@@ -22,7 +22,22 @@ public sealed partial class SceneReader(Engine engine)
     private readonly List<(Vector3 min, Vector3 max)> _ground = new();
     private bool _groundCollected;
 
-    public Engine Engine { get; } = engine;
+    public SceneReader(Engine engine)
+    {
+        Engine = engine;
+        engine.SceneLoaded += _ => Poses.Forget();
+    }
+
+    public Engine Engine { get; }
+
+    /// <summary>The last two game frames' poses that drawing blends between.</summary>
+    public PoseHistory Poses { get; } = new();
+
+    /// <summary>After each game frame, before anything is drawn from it.</summary>
+    public void CaptureGameFrame()
+    {
+        if (Engine.FindSystem<RenderSystem>() is { } rs) Poses.Capture(rs);
+    }
 
     /// <summary>Tells the host the window's size, so the camera and canvases measure in its pixels.</summary>
     public void ReportScreenSize(int width, int height)
@@ -30,25 +45,27 @@ public sealed partial class SceneReader(Engine engine)
         if (width > 0 && height > 0) Engine.GetSystem<RenderSystem>().SetScreenSize(width, height);
     }
 
-    public void Read(WorldFrame world, UiFrame ui, int windowWidth, int windowHeight, RenderQuality quality)
+    /// <summary>Reads what to draw; <paramref name="blend"/> says how far drawing stands between the last two game frames (1: at the last one).</summary>
+    public void Read(WorldFrame world, UiFrame ui, int windowWidth, int windowHeight, RenderQuality quality, float blend = 1f)
     {
-        if (Engine.FindSystem<RenderSystem>() is { } rs) ReadWorld(rs, world, quality);
+        if (Engine.FindSystem<RenderSystem>() is { } rs) ReadWorld(rs, world, quality, blend);
         if (Engine.FindSystem<UISystem>() is { } us) ReadUi(us, ui, windowWidth, windowHeight);
     }
 
     // ---- the world -----------------------------------------------------------
 
-    private void ReadWorld(RenderSystem rs, WorldFrame f, RenderQuality quality)
+    private void ReadWorld(RenderSystem rs, WorldFrame f, RenderQuality quality, float blend)
     {
         var camera = rs.MainCamera ?? rs.CamerasByDepth.LastOrDefault();
         if (camera is null) return;
         var settings = rs.Settings;
         var sky = settings.Skybox;
         f.HasCamera = true;
+        var (cameraPosition, cameraRotation) = Poses.Camera(camera, blend);
         f.Camera = new CameraView
         {
-            Position = camera.Transform.Position,
-            Rotation = camera.Transform.Rotation,
+            Position = cameraPosition,
+            Rotation = cameraRotation,
             FieldOfView = camera.FieldOfView,
             Orthographic = camera.Orthographic,
             OrthographicSize = camera.OrthographicSize,
@@ -87,7 +104,7 @@ public sealed partial class SceneReader(Engine engine)
         {
             if (!r.IsVisible || r.Mesh == MeshKind.None) continue;
             var t = r.Transform;
-            var world = t.WorldMatrix;
+            var world = Poses.World(t, blend);
             var scale = t.LossyScale;
             float radius = 0.87f * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
             if (Vector3.Distance(camPos, world.Translation) - radius > distance) continue;
@@ -111,7 +128,7 @@ public sealed partial class SceneReader(Engine engine)
                 SortingOrder = r.SortingOrder,
                 Additive = m?.Mode == RenderMode.Additive,
             });
-            if (r.CastsBlobShadow && ShadowWanted(r, quality)) AddShadow(f, r, t.Position);
+            if (r.CastsBlobShadow && ShadowWanted(r, quality)) AddShadow(f, r, world.Translation);
         }
 
         foreach (var tm in rs.TextMeshes)
@@ -122,7 +139,7 @@ public sealed partial class SceneReader(Engine engine)
             f.Texts.Add(new WorldText
             {
                 Text = tm.Text,
-                World = tm.Transform.WorldMatrix,
+                World = Poses.World(tm.Transform, blend),
                 LineHeight = tm.CharacterSize * (tm.FontSize > 0 ? tm.FontSize : 10) / 10f,
                 Color = c.ToVector4(),
                 Alignment = tm.Alignment,
@@ -130,6 +147,7 @@ public sealed partial class SceneReader(Engine engine)
                 AnchorY = tm.Anchor.Vertical(),
                 LineSpacing = tm.LineSpacing,
                 Bold = tm.FontStyle.HasFlag(FontStyle.Bold),
+                FacesCamera = tm.FacesCamera,
             });
         }
 
@@ -140,7 +158,7 @@ public sealed partial class SceneReader(Engine engine)
             var d = f.NewTrail();
             foreach (var p in trail.Points) d.Points.Add((p.Position, trail.WidthOf(p), (trail.ColorOf(p) * tint).Clamped.ToVector4()));
             // The ribbon reaches the object itself, not only the last dropped point.
-            d.Points.Add((trail.Transform.Position, trail.StartWidth, (trail.StartColor * tint).Clamped.ToVector4()));
+            d.Points.Add((Poses.World(trail.Transform, blend).Translation, trail.StartWidth, (trail.StartColor * tint).Clamped.ToVector4()));
         }
 
         // Lower quality draws fewer, larger sparks, so a burst keeps its look.
@@ -327,9 +345,4 @@ public sealed partial class SceneReader(Engine engine)
     private static partial Regex TagPattern();
 
     public static string StripTags(string text) => TagPattern().Replace(text, "");
-}
-
-internal static class VectorColors
-{
-    public static Color AsColor(this Vector4 v) => new(v.X, v.Y, v.Z, v.W);
 }

@@ -9,11 +9,13 @@ public static class Screenshot
     public static void Save(string path, DebugLog log)
     {
         Rlgl.DrawRenderBatchActive();
-        var full = Path.GetFullPath(path);
-        if (Path.GetDirectoryName(full) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
-        var image = Raylib.LoadImageFromScreen();
-        bool ok = Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
+        bool ok = false;
+        OutputFile.Write("--screenshot", path, full =>
+        {
+            var image = Raylib.LoadImageFromScreen();
+            ok = Raylib.ExportImage(image, full);
+            Raylib.UnloadImage(image);
+        });
         if (ok) log.Info($"Screenshot saved: {path}");
         else log.Error($"Screenshot could not be saved: {path}");
     }

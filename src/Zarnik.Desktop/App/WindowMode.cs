@@ -7,21 +7,28 @@ using Zarnik.Scenes;
 
 namespace Zarnik.Desktop.App;
 
-/// <summary>The game in its window: the host's frame, then drawing, sound and devices, until closed.</summary>
+/// <summary>
+/// The game in its window until closed: game frames at 60 a second of wall time, drawing at the
+/// display's pace (see <see cref="FrameLoop"/>), sound and devices.
+/// </summary>
 public static class WindowMode
 {
     public const int DefaultWidth = 1280, DefaultHeight = 720;
 
     public static int Run(GameOptions o, TextWriter output)
     {
+        // Listening from the start, so a stop during loading still ends the run in order.
+        using var stop = new StopSignals();
         var replay = Recordings.LoadReplay(o);
         var data = o.DataDir is { } dir ? DataLocations.InFolder(dir) : DataLocations.FromEnvironment();
         using var engine = new Engine(new EngineOptions
         {
             BuildList = GameScenes.CreateBuildList(o.Showroom),
-            // A replay steps the fixed frame time of the run it came from, so it follows the same path
-            // however fast the window draws; live play follows the wall clock.
-            Clock = replay is null ? new RealFrameClock() : new FixedFrameClock(),
+            // Every game frame is 1/60 s, in the window as headless; the loop below runs them on
+            // the wall clock. A run that is recorded or replayed draws the headless run's random
+            // numbers too, so the two stay the same run.
+            Clock = new FixedFrameClock(FrameLoop.GameFrameSeconds),
+            RandomSeed = o.RecordFile is not null || replay is not null ? new HeadlessOptions().RandomSeed : null,
             Data = data,
             LogToConsole = true,
         });
@@ -38,21 +45,25 @@ public static class WindowMode
             return 1;
         }
         using (window)
-        using (var stop = new StopSignals())
         using (var session = new DesktopSession(engine, window, o))
         {
             engine.StartScene(o.Scene ?? 0);
-            int frame = 0;
-            while (!stop.Requested && !engine.QuitRequested && !GameWindow.CloseRequested)
+            FrameLoop loop = null!;
+            loop = new FrameLoop(new StopwatchClock(),
+                poll: session.PollDevices,
+                step: () =>
+                {
+                    engine.RunFrame();
+                    session.AfterGameStep();
+                    return !engine.QuitRequested;
+                },
+                draw: blend => session.DrawFrame(blend, loop.ReachedLimit ? o.ScreenshotFile : null))
             {
-                engine.RunFrame();
-                session.AfterGameStep();
-                bool last = o.Frames is { } n && frame + 1 >= n;
-                session.DrawFrame(last ? o.ScreenshotFile : null);
-                frame++;
-                if (last) break;
-            }
-            if (o.ScreenshotFile is not null && o.Frames is null) session.DrawFrame(o.ScreenshotFile);
+                StopAfter = o.Frames,
+            };
+            session.Stats = loop.Stats;
+            while (!stop.Requested && !loop.Done && !GameWindow.CloseRequested) loop.Tick();
+            if (o.ScreenshotFile is not null && o.Frames is null) session.DrawFrame(1f, o.ScreenshotFile);
             if (o.GlyphReportFile is not null) GlyphReport.Write(o.GlyphReportFile, session.Fonts);
             recordings.Finish(engine.Log);
             engine.Prefs.Flush();

@@ -351,7 +351,8 @@ public sealed class WorldRenderer : IDisposable
             float left = t.AnchorX switch { < 0 => 0f, > 0 => -w, _ => -w / 2 };
             float top = t.AnchorY switch { < 0 => 0f, > 0 => h, _ => h / 2 };
             // Corners in the object's own space (x right, y up), taken into the world and then into GL.
-            Vector3 P(float x, float y) => WorldSpace.ToGl(Vector3.Transform(new Vector3(x, y, 0f), t.World));
+            var world = WorldSpace.ReadableText(t.World, cam.Position, t.FacesCamera);
+            Vector3 P(float x, float y) => WorldSpace.ToGl(Vector3.Transform(new Vector3(x, y, 0f), world));
             var c = ToColor(t.Color);
             Rlgl.SetTexture(picture.Texture.Id);
             Rlgl.Begin(DrawMode.Quads);
@@ -385,121 +386,4 @@ public sealed class WorldRenderer : IDisposable
         Raylib.UnloadShader(_fxaa);
         _textures.Dispose();
     }
-}
-
-/// <summary>The lit surface shader with its uniforms; per-draw values are sent only when they change.</summary>
-internal sealed class LitShader : IDisposable
-{
-    private readonly Shader _shader;
-    private Material _material;
-    private readonly int _offset, _scale, _sun, _sunColor, _ambient, _viewPos, _fogColor, _fogRange, _progress, _unlit;
-    private Vector2 _lastOffset, _lastScale;
-    private float _lastProgress, _lastUnlit;
-    private uint _lastTexture;
-
-    public LitShader(bool dissolve)
-    {
-        _shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex(dissolve), ShaderSources.LitFragment(dissolve));
-        _offset = Raylib.GetShaderLocation(_shader, "texOffset");
-        _scale = Raylib.GetShaderLocation(_shader, "texScale");
-        _sun = Raylib.GetShaderLocation(_shader, "sunDir");
-        _sunColor = Raylib.GetShaderLocation(_shader, "sunColor");
-        _ambient = Raylib.GetShaderLocation(_shader, "ambient");
-        _viewPos = Raylib.GetShaderLocation(_shader, "viewPos");
-        _fogColor = Raylib.GetShaderLocation(_shader, "fogColor");
-        _fogRange = Raylib.GetShaderLocation(_shader, "fogRange");
-        _progress = Raylib.GetShaderLocation(_shader, "progress");
-        _unlit = Raylib.GetShaderLocation(_shader, "unlit");
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
-    }
-
-    public Material Material => _material;
-
-    public void SetFrame(WorldFrame f, float drawDistance)
-    {
-        var l = f.Light;
-        Raylib.SetShaderValue(_shader, _sun, WorldSpace.ToGl(Vector3.Normalize(l.SunDirection)), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _sunColor, l.SunColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _ambient, l.Ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _viewPos, WorldSpace.ToGl(f.Camera.Position), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _fogColor, l.FogColor, ShaderUniformDataType.Vec3);
-        float end = MathF.Min(l.FogEnd, drawDistance);
-        Raylib.SetShaderValue(_shader, _fogRange, new Vector2(MathF.Min(l.FogStart, end * 0.8f), end), ShaderUniformDataType.Vec2);
-        _lastOffset = _lastScale = new Vector2(float.NaN);
-        _lastProgress = _lastUnlit = float.NaN;
-        _lastTexture = uint.MaxValue;
-    }
-
-    public void SetDraw(in MeshDraw d, Texture2D texture)
-    {
-        if (texture.Id != _lastTexture)
-        {
-            Raylib.SetMaterialTexture(ref _material, MaterialMapIndex.Albedo, texture);
-            _lastTexture = texture.Id;
-        }
-        WorldRenderer.SetColor(ref _material, d.Color);
-        Set(_offset, d.TextureOffset, ref _lastOffset);
-        Set(_scale, d.TextureScale == default ? Vector2.One : d.TextureScale, ref _lastScale);
-        Set(_progress, d.Progress, ref _lastProgress);
-        Set(_unlit, d.Unlit ? 1f : 0f, ref _lastUnlit);
-    }
-
-    private void Set(int loc, Vector2 v, ref Vector2 last)
-    {
-        if (v == last) return;
-        last = v;
-        Raylib.SetShaderValue(_shader, loc, v, ShaderUniformDataType.Vec2);
-    }
-
-    private void Set(int loc, float v, ref float last)
-    {
-        if (v == last) return;
-        last = v;
-        Raylib.SetShaderValue(_shader, loc, v, ShaderUniformDataType.Float);
-    }
-
-    public void Dispose() => Raylib.UnloadShader(_shader);
-}
-
-/// <summary>World texts drawn once into a picture each and kept while they are in use.</summary>
-internal sealed class WorldTextCache(FontLibrary fonts) : IDisposable
-{
-    public const int PixelSize = 64;
-    private readonly Dictionary<(string, bool, int), Entry> _entries = new();
-
-    public sealed record Entry(RenderTexture2D Target, int Width, int Height, int Lines)
-    {
-        public Texture2D Texture => Target.Texture;
-    }
-
-    public Entry Get(string text, bool bold, int alignment)
-    {
-        if (_entries.TryGetValue((text, bold, alignment), out var e)) return e;
-        text = text.Length > 2000 ? text[..2000] : text;
-        if (_entries.Count > 256) Clear();
-        fonts.LoadPending();
-        var size = fonts.Measure(text, PixelSize, bold);
-        int w = Math.Max(4, (int)MathF.Ceiling(size.X) + 8), h = Math.Max(4, (int)MathF.Ceiling(size.Y) + 8);
-        var rt = Raylib.LoadRenderTexture(w, h);
-        Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
-        Rlgl.DrawRenderBatchActive();
-        Raylib.BeginTextureMode(rt);
-        Raylib.ClearBackground(new Color(255, 255, 255, 0));
-        var widths = fonts.LineWidths(text, PixelSize, bold);
-        fonts.Draw(text, new Vector2(4, 4), PixelSize, Color.White, bold, 0f, 1f,
-            line => 4 + alignment switch { < 0 => 0f, > 0 => size.X - widths[line], _ => (size.X - widths[line]) / 2 });
-        Raylib.EndTextureMode();
-        e = new Entry(rt, w, h, widths.Count);
-        _entries[(text, bold, alignment)] = e;
-        return e;
-    }
-
-    private void Clear()
-    {
-        foreach (var e in _entries.Values) Raylib.UnloadRenderTexture(e.Target);
-        _entries.Clear();
-    }
-
-    public void Dispose() => Clear();
 }

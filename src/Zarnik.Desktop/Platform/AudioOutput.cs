@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Zarnik.Host.Logging;
 
 namespace Zarnik.Desktop.Platform;
 
@@ -11,11 +12,15 @@ public sealed class AudioOutput : IDisposable
 
     public bool Ready { get; }
 
-    public static AudioOutput Start(Action<string> log)
+    /// <summary>
+    /// Opens the device. What the sound libraries print while they look for one goes to the log
+    /// as information (on the console with --verbose); a missing device is one warning.
+    /// </summary>
+    public static AudioOutput Start(DebugLog log)
     {
-        Raylib.InitAudioDevice();
+        foreach (var line in NativeConsole.Capture(Raylib.InitAudioDevice)) log.Info($"sound: {line}");
         bool ready = Raylib.IsAudioDeviceReady();
-        if (!ready) log(SilentMessage);
+        if (!ready) log.Warning(SilentMessage);
         return new AudioOutput(ready);
     }
 

@@ -8,18 +8,31 @@ using HostPadButton = Zarnik.Host.Input.GamepadButton;
 namespace Zarnik.Desktop.Platform;
 
 /// <summary>
-/// Reports raylib's keyboard, mouse and four gamepad slots to the host's device layer at the
-/// start of every frame; a pad appearing or vanishing in a slot raises the connection events.
+/// Reports raylib's keyboard, mouse and four gamepad slots to the host's devices once per drawn
+/// frame, right after the window library has taken in its events. The host latches what was
+/// reported at the start of its next game frame, so a press reaches exactly one game frame
+/// however many game frames (none, one or several) a drawn frame runs. A pad appearing or
+/// vanishing in a slot raises the connection events.
 /// </summary>
-public sealed class DeviceFeeder : IInputSource
+public sealed class DeviceFeeder
 {
-    private static readonly HostKey[] s_keys = Enum.GetValues<HostKey>().Where(k => k != HostKey.None).ToArray();
     private static readonly HostMouseButton[] s_mouseButtons = Enum.GetValues<HostMouseButton>();
     private static readonly HostPadButton[] s_padButtons = Enum.GetValues<HostPadButton>();
+    private static readonly Func<HostKey, bool> s_keyDown = k => Raylib.IsKeyDown((KeyboardKey)(int)k);
 
-    public void Feed(InputDevices devices, int frame)
+    private readonly KeyboardReport _keyboard = new();
+    private readonly List<HostKey> _pressed = new();
+
+    /// <summary>F3 went down since the last poll (it toggles the figures and is not the game's).</summary>
+    public bool FiguresKeyPressed => _keyboard.FiguresKeyPressed;
+
+    public void Poll(InputDevices devices)
     {
-        foreach (var key in s_keys) devices.Keyboard.Set(key, Raylib.IsKeyDown((KeyboardKey)(int)key));
+        // raylib queues the keys pressed since its last event poll; a tap shorter than a frame is only there.
+        _pressed.Clear();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _pressed.Add((HostKey)k);
+        _keyboard.Report(devices.Keyboard, s_keyDown, _pressed);
+
         devices.Mouse.SetPosition(Raylib.GetMousePosition());
         devices.Mouse.AddWheel(Raylib.GetMouseWheelMove());
         foreach (var b in s_mouseButtons) devices.Mouse.Set(b, Raylib.IsMouseButtonDown((Raylib_cs.MouseButton)(int)b));

@@ -41,12 +41,10 @@ public sealed class GameWindow : IDisposable
         return w;
     }
 
-    /// <summary>The window library crashes rather than fail cleanly when there is no display at all, so we look first.</summary>
+    /// <summary>The window library crashes rather than fail cleanly when its display cannot be reached, so we look first.</summary>
     public static void RequireDisplay()
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new InvalidOperationException("There is no display to open the window on (DISPLAY is not set); use --headless to run without one.");
+        if (DisplayCheck.Problem() is { } problem) throw new InvalidOperationException(problem);
     }
 
     /// <summary>Common sizes that fit the monitor, then the monitor's own mode, smallest first.</summary>

@@ -3,32 +3,6 @@ using Raylib_cs;
 
 namespace Zarnik.Desktop.Text;
 
-/// <summary>One font file and the codepoints it has.</summary>
-public sealed class FontFace(string name, string path, FontCoverage coverage)
-{
-    public string Name { get; } = name;
-    public string Path { get; } = path;
-    public FontCoverage Coverage { get; } = coverage;
-    internal byte[]? Data;
-    /// <summary>Codepoints the game has asked this face for; the atlases hold them.</summary>
-    internal readonly SortedSet<int> Wanted = new();
-    internal bool Changed;
-
-    public override string ToString() => Name;
-}
-
-/// <summary>The picture of one glyph in an atlas, and where it sits on the line.</summary>
-internal readonly record struct Glyph(Texture2D Texture, Rectangle Source, float OffsetX, float OffsetY, float Advance, int BaseSize, int Padding);
-
-/// <summary>A text made ready to draw: shaped, and each codepoint given the face that has it.</summary>
-public sealed class PreparedText
-{
-    internal PreparedText(int[] codepoints, FontFace?[] faces) { Codepoints = codepoints; Faces = faces; }
-    public int[] Codepoints { get; }
-    /// <summary>The face per codepoint; null where no font has it (or for a line break).</summary>
-    public FontFace?[] Faces { get; }
-}
-
 /// <summary>
 /// The game's fonts in a fallback chain (Latin, Cyrillic and Arabic first, then Chinese and
 /// Japanese, then Korean). Each face gets one atlas per size holding only the codepoints the

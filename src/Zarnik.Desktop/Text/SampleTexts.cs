@@ -12,8 +12,9 @@ public static class SampleTexts
 {
     public sealed record Language(int Index, string Name, string DisplayName, string[] Samples);
 
+    // Every collection the table has, so a text added to any of them gets its glyphs.
     private static readonly string[][,] s_tables =
-        [StartMenuTexts.Build(), PauseMenuTexts.Build(), CreditsTexts.Build(), GameplayTexts.Build()];
+        Enum.GetValues<TextCollection>().Select(c => TextTable.Build(c)!).ToArray();
 
     /// <summary>The sixteen languages in the order of the "Language" key, each with every cell of its column.</summary>
     public static readonly Language[] Languages = Enumerable.Range(0, GameLanguages.Count)

@@ -6,12 +6,6 @@ namespace Zarnik.Game.Combat;
 /// <summary>The level's checkpoint registry: where the characters come back after a fall or a hit.</summary>
 public sealed class CheckpointSystem : Behaviour
 {
-    /// <summary>
-    /// How far behind Zarnik the companion comes back. Both capsules at one point overlap, and
-    /// two character controllers caught in each other cannot move any more.
-    /// </summary>
-    public const float CompanionBehind = 0.9f;
-
     public Vector3 levelStartPoint;
     public CheckpointActivate? currentCheckpoint;
     public SceneObject? zarnik;
@@ -24,15 +18,28 @@ public sealed class CheckpointSystem : Behaviour
 
     public void SetCurrentCheckpoint(CheckpointActivate checkpoint) => currentCheckpoint = checkpoint;
 
-    /// <summary>Puts the player character at the last checkpoint or the level start, and the companion if known just behind it.</summary>
+    /// <summary>Where the characters come back: the last checkpoint's spawn point, or the level's start.</summary>
+    public Vector3 RespawnPoint => currentCheckpoint?.spawnPoint is { } spawn ? spawn.Position : levelStartPoint;
+
+    /// <summary>
+    /// Puts the player character at the last checkpoint or the level start, and the companion if
+    /// known beside it as the camera sees them. Both capsules at one point would overlap, and two
+    /// character controllers caught in each other cannot move any more; one just behind Zarnik
+    /// stood between him and the camera.
+    /// </summary>
     public void SpawnAtLastCheckpoint()
     {
-        var target = currentCheckpoint?.spawnPoint is { } spawn ? spawn.Position : levelStartPoint;
+        var target = RespawnPoint;
         if (zarnik is not null) zarnik.Transform.Position = target;
+        PutCompanionBeside(target);
+    }
+
+    /// <summary>The companion, if known, beside <paramref name="target"/> as the camera sees Zarnik there.</summary>
+    public void PutCompanionBeside(Vector3 target)
+    {
         if (beaver is null) return;
-        var behind = zarnik is not null ? -zarnik.Transform.Forward : -Vector3.UnitZ;
-        behind.Y = 0f;
-        behind = behind.LengthSquared() > 1e-6f ? Vector3.Normalize(behind) : -Vector3.UnitZ;
-        beaver.Transform.Position = target + behind * CompanionBehind;
+        beaver.Transform.Position = zarnik is not null
+            ? CompanionPlacement.BesideInView(Engine, zarnik, target, out _)
+            : target + Vector3.UnitX * CompanionPlacement.Beside;
     }
 }

@@ -6,7 +6,7 @@ namespace Zarnik.Game.Player;
 /// <summary>Holds the on-screen touch controls; one lives for the whole run and the others remove themselves.</summary>
 public sealed class MobileTouchControls : Behaviour
 {
-    // One game runs per thread (tests run games side by side), so the class-wide instance is per thread.
+    // One value per thread, since tests run games side by side; RunState sets it back for each new engine.
     [ThreadStatic] public static MobileTouchControls? instace;
 
     /// <summary>The group that holds the on-screen controls.</summary>
@@ -14,7 +14,7 @@ public sealed class MobileTouchControls : Behaviour
 
     protected override void OnCreated()
     {
-        // An instance left over from an earlier run of the game (a finished engine) does not count.
+        // A destroyed or sleeping instance, or one of another engine alive on this thread, gives way.
         if (instace is null || instace.IsDestroyed || !instace.IsLive || instace.Owner.Scene?.Engine != Engine)
         {
             instace = this;

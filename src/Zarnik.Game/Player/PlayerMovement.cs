@@ -353,13 +353,3 @@ public abstract class PlayerMovement : Behaviour
         return MathF.Abs(input.GetAxisRaw(InputActions.Vertical)) + MathF.Abs(input.GetAxisRaw(InputActions.Horizontal)) > 0.5f;
     }
 }
-
-/// <summary>The values both controllers' state enumerations share.</summary>
-public enum MovementState
-{
-    Idle = 0,
-    Walking = 1,
-    Trotting = 2,
-    Running = 3,
-    Jumping = 4,
-}

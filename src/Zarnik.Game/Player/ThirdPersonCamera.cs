@@ -12,7 +12,9 @@ namespace Zarnik.Game.Player;
 /// Places the main camera behind and above Zarnik late in every frame: a lagging turn toward
 /// the heading that holds still just after starting or stopping, no swing-about when walking
 /// back, jumps followed upward only when they go high, a tilt that keeps a rising character
-/// below a reference line, and a quick swing behind on "Snap".
+/// below a reference line, and a quick swing behind on "Snap". After those rules have placed
+/// the camera, <see cref="KeepZarnikInView"/> pulls it in before whatever solid stands between
+/// it and Zarnik, so it never sits inside a wall and Zarnik never vanishes behind one.
 /// </summary>
 public sealed class ThirdPersonCamera : Behaviour
 {
@@ -38,8 +40,20 @@ public sealed class ThirdPersonCamera : Behaviour
     private float targetHeight = 100000.0f;
     private InputPlayer? input;
 
-    // Where the camera goes when it would otherwise leave its half of the compass.
-    private static readonly Quaternion FallbackRotation = MathX.Euler(30f, 90f, 0f);
+    // The pitch the camera takes when it would otherwise look up.
+    private const float FallbackPitch = 30f;
+
+    // The view-keeping step: how far the camera was pulled in (eased back out when the way is
+    // clear again), what the follow rules placed and what was shown instead.
+    private float pullIn;
+    private float pullInVelocity;
+    private bool pulledIn;
+    private Vector3 followPosition;
+    private Vector3 shownPosition;
+    private Camera? cameraComponent;
+
+    /// <summary>Seconds the camera takes to ease back out once nothing stands in its way.</summary>
+    public const float PullOutSmoothLag = 0.35f;
 
     private const float NominalFrame = 1f / 60f;
 
@@ -69,10 +83,16 @@ public sealed class ThirdPersonCamera : Behaviour
         }
 
         input = Engine.GetSystem<InputSystem>().GetPlayer(0);
+        cameraComponent = GetComponentOf<Camera>(cameraTransform);
         Cut();
     }
 
-    protected override void OnLateFrame() => Apply();
+    protected override void OnLateFrame()
+    {
+        RestoreFollowPosition();
+        Apply();
+        KeepZarnikInView();
+    }
 
     public float AngleDistance(float a, float b) => MathF.Abs(MathX.Wrap360(b) - MathX.Wrap360(a));
 
@@ -165,7 +185,12 @@ public sealed class ThirdPersonCamera : Behaviour
                 rotation *= MathX.Euler(-(extraLookAngle - centerToTopAngle), 0f, 0f);
         }
 
-        if (!rotateCamera && LeavesHalfOfCompass(rotation)) rotation = FallbackRotation;
+        if (!rotateCamera && LeavesHalfOfCompass(rotation))
+        {
+            rotation = KeptInHalfOfCompass(rotation);
+            // The turn's speed would carry the camera past the edge again next frame.
+            angleVelocity = 0f;
+        }
         cameraTransform.Rotation = rotation;
     }
 
@@ -176,8 +201,112 @@ public sealed class ThirdPersonCamera : Behaviour
     {
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         if (forward.Y > 1e-5f) return true;
-        float yaw = MathX.Wrap360(MathF.Atan2(forward.X, forward.Z) * MathX.Rad2Deg);
-        return yaw > 180f && yaw < 360f;
+        float yaw = YawOf(forward);
+        return yaw > 180f && yaw < 360f - 1e-3f;
+    }
+
+    /// <summary>
+    /// The rotation turned back to the nearer edge of the allowed half (yaw 0° or 180°), with
+    /// its own pitch, or 30° down if it looked up. Always going back to the middle (yaw 90°)
+    /// made a camera behind a character facing the other half swing to the edge again and
+    /// again for as long as one watched; the edge is where it rests.
+    /// </summary>
+    private static Quaternion KeptInHalfOfCompass(Quaternion rotation)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        float yaw = YawOf(forward);
+        float edge = yaw > 180f && yaw <= 270f ? 180f : yaw > 270f ? 0f : yaw;
+        float pitch = forward.Y > 1e-5f ? FallbackPitch : MathF.Asin(Math.Clamp(-forward.Y, -1f, 1f)) * MathX.Rad2Deg;
+        return MathX.Euler(pitch, edge, 0f);
+    }
+
+    private static float YawOf(Vector3 forward) => MathX.Wrap360(MathF.Atan2(forward.X, forward.Z) * MathX.Rad2Deg);
+
+    // ---- keeping Zarnik in view: our own step after the follow rules -------------------------
+
+    /// <summary>
+    /// Puts back the position the follow rules chose last frame, if the view-keeping step moved
+    /// the camera and nothing else has moved it since, so the rules' height smoothing and turn
+    /// go on from their own pose and not from the pulled-in one.
+    /// </summary>
+    private void RestoreFollowPosition()
+    {
+        if (!pulledIn || cameraTransform is null) return;
+        if (cameraTransform.Position == shownPosition) cameraTransform.Position = followPosition;
+        pulledIn = false;
+    }
+
+    /// <summary>
+    /// Sweeps a ball as big as the camera's near plane from the target centre to where the
+    /// follow rules put the camera; if something solid is met (not a character, nor a loose
+    /// body), the camera comes in along that line to just before it, at once, and eases back
+    /// out when the way is clear. The rotation stays, so Zarnik stays where he was on screen.
+    /// In open space nothing changes.
+    /// </summary>
+    private void KeepZarnikInView()
+    {
+        if (controller is null || cameraTransform is null || _target is null) return;
+        var physics = Engine.FindSystem<PhysicsWorld>();
+        var pivot = _target.Position + centerOffset;
+        followPosition = cameraTransform.Position;
+        var toCamera = followPosition - pivot;
+        float length = toCamera.Length();
+        if (physics is null || length < 1e-4f)
+        {
+            pullIn = 0f;
+            return;
+        }
+        var direction = toCamera / length;
+        float radius = CameraRadius();
+        float clear = length;
+        physics.OverlapSphere(followPosition, radius, PhysicsWorld.AllLayers, QueryTriggers.Ignore, cameraInside);
+        looksPast ??= LooksPast;
+        if (physics.SphereCast(pivot, radius, direction, length, PhysicsWorld.AllLayers, QueryTriggers.Ignore, out var hit, looksPast))
+            clear = MathF.Min(hit.Distance, length);
+
+        float needed = length - clear;
+        if (needed >= pullIn)
+        {
+            pullIn = needed;
+            pullInVelocity = 0f;
+        }
+        else
+        {
+            pullIn = MathF.Max(needed, MathX.SmoothDamp(pullIn, needed, ref pullInVelocity, PullOutSmoothLag, Time.DeltaTime));
+        }
+        // The last few millimetres of the ease would take seconds and show nothing.
+        if (pullIn < 5e-3f)
+        {
+            pullIn = 0f;
+            return;
+        }
+        shownPosition = pivot + direction * (length - pullIn);
+        cameraTransform.Position = shownPosition;
+        pulledIn = true;
+    }
+
+    /// <summary>How far the camera was pulled in toward Zarnik this frame (0 in open space).</summary>
+    public float PulledInBy => pullIn;
+
+    private readonly List<Collider> cameraInside = new();
+    private Func<Collider, bool>? looksPast;
+
+    // Characters walk through the view, thrown and rolling things fly through it: the camera
+    // does not dodge them. Low walls it looks over fade instead, unless it would be inside one.
+    private bool LooksPast(Collider c)
+        => c is CharacterController
+            || c.AttachedRigidbody is { IsKinematic: false }
+            || (c.Owner.GetComponentInParent<SeeThroughForCamera>() is not null && !cameraInside.Contains(c));
+
+    // A ball that holds the near plane's corners keeps the walls out of the picture.
+    private float CameraRadius()
+    {
+        float near = cameraComponent?.NearClip ?? 0.3f;
+        float fieldOfView = cameraComponent?.FieldOfView ?? 60f;
+        float aspect = cameraComponent?.Aspect ?? 16f / 9f;
+        float halfHeight = near * MathF.Tan(fieldOfView * 0.5f * MathX.Deg2Rad);
+        float halfWidth = halfHeight * aspect;
+        return MathF.Sqrt(near * near + halfHeight * halfHeight + halfWidth * halfWidth) + 0.05f;
     }
 
     // The view ray through the screen's horizontal middle at the given height (0 bottom, 1 top).

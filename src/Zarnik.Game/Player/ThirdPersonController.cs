@@ -49,21 +49,3 @@ public sealed class ThirdPersonController : PlayerMovement
         return moveDirectionToUse * moveSpeedToUse;
     }
 }
-
-public enum CharacterState
-{
-    Idle = 0,
-    Walking = 1,
-    Trotting = 2,
-    Running = 3,
-    Jumping = 4,
-}
-
-public enum AnimationState
-{
-    Idle = 0,
-    Walking = 1,
-    Trotting = 2,
-    Running = 3,
-    Jumping = 4,
-}

@@ -36,21 +36,3 @@ public sealed class ThirdPersonControllerPlayer2 : PlayerMovement
     // onIce is written by the ice detector but does not change how the companion moves.
     protected override Vector3 AppliedGroundVelocity(float dt) => moveDirection * moveSpeed;
 }
-
-public enum CharacterState2
-{
-    Idle = 0,
-    Walking = 1,
-    Trotting = 2,
-    Running = 3,
-    Jumping = 4,
-}
-
-public enum AnimationState2
-{
-    Idle = 0,
-    Walking = 1,
-    Trotting = 2,
-    Running = 3,
-    Jumping = 4,
-}

@@ -84,15 +84,3 @@ public abstract class WaterCollider : Behaviour
 
     private void PlaySound() => SoundObject?.GetComponent<AudioSource>()?.Play();
 }
-
-/// <summary>The fields player 1's water colliders share.</summary>
-public abstract class PlayerWaterCollider : WaterCollider
-{
-    /// <summary>The object with the water sound.</summary>
-    public SceneObject? audioacqua;
-    /// <summary>The splash effect that is copied where the character meets the water.</summary>
-    public SceneObject? splashparticle;
-
-    protected override SceneObject? SoundObject => audioacqua;
-    protected override SceneObject? SplashTemplate => splashparticle;
-}

@@ -5,10 +5,8 @@ namespace Zarnik.Game.Progress;
 
 public sealed class ActivateLevels : GlobeActivator
 {
-    /// <summary>Set by an altar activator; kept for the whole run (one value per game thread).</summary>
+    /// <summary>Set by an altar activator; kept for the whole run (one value per game thread); <see cref="RunState"/> sets it back.</summary>
     [ThreadStatic] public static bool level3activate;
-
-    static ActivateLevels() => Engine.Created += _ => level3activate = false;
 
     public SceneObject? level3sfera;
 

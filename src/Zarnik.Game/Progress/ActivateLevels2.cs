@@ -5,10 +5,8 @@ namespace Zarnik.Game.Progress;
 
 public sealed class ActivateLevels2 : GlobeActivator
 {
-    /// <summary>Set by an altar activator; kept for the whole run (one value per game thread).</summary>
+    /// <summary>Set by an altar activator; kept for the whole run (one value per game thread); <see cref="RunState"/> sets it back.</summary>
     [ThreadStatic] public static bool level4activate;
-
-    static ActivateLevels2() => Engine.Created += _ => level4activate = false;
 
     public SceneObject? level4sfera;
 

@@ -5,10 +5,8 @@ namespace Zarnik.Game.Progress;
 
 public sealed class ActivateLevels3 : GlobeActivator
 {
-    /// <summary>Set by an altar activator; kept for the whole run (one value per game thread).</summary>
+    /// <summary>Set by an altar activator; kept for the whole run (one value per game thread); <see cref="RunState"/> sets it back.</summary>
     [ThreadStatic] public static bool level5activate;
-
-    static ActivateLevels3() => Engine.Created += _ => level5activate = false;
 
     public SceneObject? level5sfera;
 

@@ -1,13 +1,12 @@
+using Zarnik.Game.Core;
 using Zarnik.Host.Core;
 
 namespace Zarnik.Game.Progress;
 
 public sealed class ActivateLevels4 : GlobeActivator
 {
-    /// <summary>Set by an altar activator; kept for the whole run (one value per game thread).</summary>
+    /// <summary>Set by an altar activator; kept for the whole run (one value per game thread); <see cref="RunState"/> sets it back.</summary>
     [ThreadStatic] public static bool level6activate;
-
-    static ActivateLevels4() => Engine.Created += _ => level6activate = false;
 
     public SceneObject? level6sfera;
     public string prefToCheck = "";

@@ -5,10 +5,8 @@ namespace Zarnik.Game.Progress;
 
 public sealed class ActivateLevelsSecondLevel : GlobeActivator
 {
-    /// <summary>No altar activator sets it; kept for the whole run (one value per game thread).</summary>
+    /// <summary>No altar activator sets it; kept for the whole run (one value per game thread); <see cref="RunState"/> sets it back.</summary>
     [ThreadStatic] public static bool level2activate;
-
-    static ActivateLevelsSecondLevel() => Engine.Created += _ => level2activate = false;
 
     public SceneObject? level2sfera;
 

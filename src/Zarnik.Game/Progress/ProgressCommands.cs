@@ -36,11 +36,11 @@ public static class ProgressCommands
             return 2;
         }
 
-        // The game's own log file stays the game's: what happens here is printed instead.
+        // The game's own log file stays the game's: what happens here, from opening the store on, is printed instead.
         using var log = new DebugLog(toConsole: false);
+        SaveLoadFile.ClearLeftovers(where, log);
         using var prefs = PrefStore.Open(where.PrefsFile, log);
         string savePath = Path.Combine(where.PersistentDataPath, SaveLoadFile.FileName);
-        int seen = log.Entries.Count;
         bool ok = command switch
         {
             "save" => Save(prefs, savePath, log, output),
@@ -48,8 +48,8 @@ public static class ProgressCommands
             "reset" => Reset(prefs, savePath, log, output),
             _ => Show(prefs, output),
         };
-        foreach (var entry in log.Entries.Skip(seen))
-            (entry.Level == LogLevel.Error ? error : output).WriteLine(entry.Message);
+        foreach (var entry in log.Entries)
+            (entry.Level == LogLevel.Info ? output : error).WriteLine(entry.Message);
         if (!prefs.Flush())
         {
             error.WriteLine($"progress {command}: the preference store could not be written");
@@ -60,11 +60,30 @@ public static class ProgressCommands
 
     private static bool Save(PrefStore prefs, string path, DebugLog log, TextWriter output)
     {
+        if (UnreadProgress(prefs) is { } why && DiskFile.KindOf(path) != FileKind.Missing)
+        {
+            // Writing now would put zeros, or doubtful values, over the progress the save file still holds.
+            log.Error($"progress save: {why}, so the save file {path} was not overwritten; 'progress load' brings the saved progress back.");
+            // Nor is the store's file tidied: the next save meets the same question until the player answers it.
+            prefs.DiscardUnsavedChanges();
+            return false;
+        }
         var record = new SaveLoadFile.SteamCloudPrefs();
         ProgressRecord.CopyFromKeys(prefs, record);
         if (!SaveLoadFile.Save(record, path, log)) return false;
         output.WriteLine($"Saved the progress to {path}");
         return true;
+    }
+
+    /// <summary>Why the store holds no progress that could be trusted over a save file, or null.</summary>
+    private static string? UnreadProgress(PrefStore prefs)
+    {
+        if (prefs.FileState == PrefFileState.Unreadable) return $"the preferences file {prefs.FilePath} could not be read";
+        if (ProgressRecord.Rows.FirstOrDefault(r => prefs.DamagedKeys.Contains(r.Key)) is { Key: { } key })
+            return $"the progress key \"{key}\" in {prefs.FilePath} could not be read";
+        // A store set aside by an earlier run, or never written, holds no progress key at all; a reset writes zeros.
+        if (!ProgressRecord.Rows.Any(r => prefs.HasKey(r.Key))) return $"the preferences in {prefs.FilePath} hold no progress";
+        return null;
     }
 
     private static bool Load(PrefStore prefs, string path, DebugLog log, TextWriter output)

@@ -1,5 +1,4 @@
 using System.Formats.Nrbf;
-using System.Runtime.Serialization;
 using System.Text;
 using Zarnik.Host.Core;
 using Zarnik.Host.Logging;
@@ -104,54 +103,69 @@ public static class SaveLoadFile
         }
     }
 
+    /// <summary>Far beyond any file our writer makes (under a kilobyte); a larger one is not read.</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
     /// <summary>
-    /// Reads the record. No file: logs "File not found." and returns null. A file that is not
-    /// such a record returns null quietly; one that cannot be decoded logs an error.
+    /// Reads the record. No file: logs "File not found." and returns null. Every other refusal
+    /// returns null with one line in the log saying why: an error for a file that cannot be read
+    /// or decoded, a warning for one that decodes to something other than the record.
     /// </summary>
     public static SteamCloudPrefs? Load(string? path, DebugLog log)
     {
-        if (path is null || !File.Exists(path))
+        if (path is null || DiskFile.KindOf(path) == FileKind.Missing)
         {
             log.Info("File not found.");
             return null;
         }
         byte[] bytes;
-        try { bytes = File.ReadAllBytes(path); }
+        try { bytes = DiskFile.ReadLimited(path, MaxFileBytes); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"The save file could not be read: {e.Message}");
+            log.Error($"The save file could not be read: {e.Message}; no progress was changed.");
             return null;
         }
-        ClassRecord record;
+        SteamCloudPrefs? record;
+        string why;
         try
         {
             using var stream = new MemoryStream(bytes, writable: false);
-            var root = NrbfDecoder.Decode(stream);
-            if (root is not ClassRecord cr) return null; // some other kind of object
-            record = cr;
+            (record, why) = FromRecord(NrbfDecoder.Decode(stream));
         }
-        catch (Exception e) when (e is SerializationException or NotSupportedException or EndOfStreamException
-                                     or DecoderFallbackException or ArgumentException or FormatException or OverflowException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            log.Error($"The save file could not be read: {e.Message}");
+            // The decoder reports a bad stream through many exception types (a negative length is an
+            // IOException, a bad record kind a SerializationException, …): each is the same refusal.
+            log.Error($"The save file could not be read: {e.Message}; no progress was changed.");
             return null;
         }
-        return FromRecord(record);
+        if (record is null) log.Warning($"The save file holds no progress record: {why}; no progress was changed.");
+        return record;
     }
 
-    private static SteamCloudPrefs? FromRecord(ClassRecord record)
+    private static (SteamCloudPrefs? Record, string Why) FromRecord(SerializationRecord root)
     {
-        if (record.TypeName.FullName != RecordClassName) return null;
-        if (record.MemberNames.Count() != MemberCount) return null;
+        if (root is not ClassRecord record) return (null, $"it holds a {root.RecordType} record");
+        string name = record.TypeName.FullName;
+        if (name != RecordClassName) return (null, $"its class is \"{Shorten(name)}\"");
+        int count = record.MemberNames.Count();
+        if (count != MemberCount) return (null, $"it has {count} members, not {MemberCount}");
         var result = new SteamCloudPrefs();
         for (int i = 0; i < MemberCount; i++)
         {
             string member = ProgressRecord.Rows[i].Member;
-            if (!record.HasMember(member) || record.GetRawValue(member) is not int value) return null;
+            if (!record.HasMember(member)) return (null, $"the member {member} is missing");
+            if (record.GetRawValue(member) is not int value) return (null, $"the member {member} is not an Int32");
             result[i] = value;
         }
-        return result;
+        return (result, "");
     }
+
+    private static string Shorten(string s) => s.Length <= 80 ? s : string.Concat(s.AsSpan(0, 80), "…");
+
+    /// <summary>Removes what a write of the save file killed before its rename left in the data folder.</summary>
+    public static void ClearLeftovers(DataLocations data, DebugLog log)
+        => AtomicFile.ClearLeftovers(data.PersistentDataPath, FileName, log);
 
     // ---- the writer ------------------------------------------------------
 

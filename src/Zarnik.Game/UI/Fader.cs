@@ -11,10 +11,8 @@ namespace Zarnik.Game.UI;
 /// </summary>
 public sealed class Fader : Behaviour
 {
-    // One engine per thread: tests run several games side by side.
+    // One value per thread, since tests run games side by side; RunState sets it back for each new engine.
     [ThreadStatic] public static Fader? instance;
-
-    static Fader() => Engine.Created += _ => instance = null;
 
     public CanvasGroup? canvas;
     public float fadingTime = 1f;

@@ -32,11 +32,14 @@ public static class GameLanguages
         "German", "Japanese", "Turkish", "Arabic", "Polish", "Danish", "Korean", "Swedish",
     ];
 
-    /// <summary>What the start menu's language option shows for each language.</summary>
+    /// <summary>
+    /// What the start menu's language option shows for each language: the language's own name
+    /// as its speakers write it, in capitals where the script has them.
+    /// </summary>
     public static readonly IReadOnlyList<string> DisplayNames =
     [
         "ENGLISH", "РУССКИЙ", "ESPAÑOL", "ITALIANO", "中文", "FRANÇAIS", "PORTUGUÊS", "NEDERLANDS",
-        "DEUTSCHE", "日本人", "TÜRK", "عربى", "POLSKIE", "DANSK", "한국어", "SVENSKA",
+        "DEUTSCH", "日本語", "TÜRKÇE", "العربية", "POLSKI", "DANSK", "한국어", "SVENSKA",
     ];
 
     public static bool IsValid(int language) => language is >= 0 and < Count;

@@ -39,6 +39,13 @@ public sealed class StartMenuNew : Behaviour
     public SceneObject? deleteButton;
     public SceneObject? deleteAYS;
     public SceneObject? deleteConfirmButton;
+    /// <summary>
+    /// The confirmation's Cancel: it has the focus when the question comes up, so a press too
+    /// many never wipes the progress. Without it the focus goes to <see cref="deleteConfirmButton"/>.
+    /// </summary>
+    public SceneObject? deleteCancelButton;
+    /// <summary>Shown in the confirmation when the save file could not be written.</summary>
+    public UIText? deleteFailedText;
     public UIText? resolutionDisplayText, screenDisplayText, qualityDisplayText, languageDisplayText;
     public UIImage? vsyncImage;
     public Sprite? vsuncOffSprite, vsuncOnSprite;
@@ -112,7 +119,7 @@ public sealed class StartMenuNew : Behaviour
         if (eventSystem is not null && eventSystem.CurrentSelected is null)
         {
             if (Shown(mainMenuParent)) eventSystem.SetSelected(mainMenuFirst);
-            else if (Shown(deleteAYS)) eventSystem.SetSelected(deleteConfirmButton);
+            else if (Shown(deleteAYS)) eventSystem.SetSelected(DeleteFocus);
             else eventSystem.SetSelected(optionsMenuFirst);
         }
 
@@ -224,14 +231,24 @@ public sealed class StartMenuNew : Behaviour
     public void OpenDeleteAYS()
     {
         PlaySelect();
+        deleteFailedText?.Owner.SetActive(false);
         deleteAYS?.SetActive(true);
-        eventSystem?.SetSelected(deleteConfirmButton);
+        eventSystem?.SetSelected(DeleteFocus);
     }
 
+    /// <summary>
+    /// Resets the progress. When the save file cannot be written the keys are zero already, the
+    /// error is in the log, and the question stays open saying so, so the player can try again.
+    /// </summary>
     public void DeleteSave()
     {
-        ProgressRecord.Reset(Prefs, SaveLoadFile.PathFor(Engine), Log);
-        CloseDeleteAYS();
+        if (ProgressRecord.Reset(Prefs, SaveLoadFile.PathFor(Engine), Log))
+        {
+            CloseDeleteAYS();
+            return;
+        }
+        PlayClip(backAudio);
+        deleteFailedText?.Owner.SetActive(true);
     }
 
     public void CloseDeleteAYS()
@@ -372,6 +389,8 @@ public sealed class StartMenuNew : Behaviour
     // ---- sounds ---------------------------------------------------------------
 
     private SceneObject? Selected => eventSystem?.CurrentSelected;
+
+    private SceneObject? DeleteFocus => deleteCancelButton ?? deleteConfirmButton;
 
     private void PlayMoveSound()
     {

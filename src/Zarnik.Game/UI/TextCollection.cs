@@ -1,10 +1,15 @@
 namespace Zarnik.Game.UI;
 
-/// <summary>The four collections of the text table; the value is part of every scene's text elements.</summary>
+/// <summary>
+/// The collections of the text table; the value is part of every scene's text elements. The
+/// first four hold the menus, the pause screen, the credits and the dialogs; <see cref="hints"/>
+/// holds the game's own labels, prompts and hints, kept apart so the other four stay as they are.
+/// </summary>
 public enum TextCollection
 {
     startMenu = 0,
     pause = 1,
     credits = 2,
     gameplay = 3,
+    hints = 4,
 }

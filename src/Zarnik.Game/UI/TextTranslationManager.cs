@@ -12,16 +12,14 @@ public sealed class TextTranslationManager : Behaviour
     public const string NoManagerMessage = "Singleton is null! Aborting.";
     public const string OutOfArray = "OUT OF ARRAY";
 
-    // One engine per thread: tests run several games side by side.
+    // One value per thread, since tests run games side by side; RunState sets it back for each new engine.
     [ThreadStatic] private static TextTranslationManager? t_singleton;
-
-    static TextTranslationManager() => Engine.Created += _ => t_singleton = null;
 
     /// <summary>The live manager; one destroyed with its scene counts as none.</summary>
     public static TextTranslationManager? singleton
     {
         get => t_singleton is { IsDestroyed: false } live ? live : null;
-        private set => t_singleton = value;
+        internal set => t_singleton = value;
     }
 
     /// <summary>The font every text uses while the language is Arabic.</summary>
@@ -32,6 +30,7 @@ public sealed class TextTranslationManager : Behaviour
     public string[,] pauseMenuTexts = PauseMenuTexts.Build();
     public string[,] creditsTexts = CreditsTexts.Build();
     public string[,] gameplayTexts = GameplayTexts.Build();
+    public string[,] hintTexts = HintTexts.Build();
 
     protected override void OnCreated()
     {
@@ -77,13 +76,14 @@ public sealed class TextTranslationManager : Behaviour
         return language == GameLanguages.Arabic ? ReverseString(text) : text;
     }
 
-    /// <summary>The table of a collection; null for a value that is none of the four.</summary>
+    /// <summary>The table of a collection; null for a value that is none of the collections.</summary>
     public string[,]? Table(TextCollection collection) => collection switch
     {
         TextCollection.startMenu => startMenuTexts,
         TextCollection.pause => pauseMenuTexts,
         TextCollection.credits => creditsTexts,
         TextCollection.gameplay => gameplayTexts,
+        TextCollection.hints => hintTexts,
         _ => null,
     };
 

@@ -7,8 +7,6 @@ public sealed class AnimationSystem : EngineSystem
 {
     private readonly List<Component> _walk = new();
 
-    public override int Order => 100;
-
     public List<Animator> Animators { get; } = new();
     public List<ClipPlayer> ClipPlayers { get; } = new();
 

@@ -3,32 +3,6 @@ using Zarnik.Host.Maths;
 
 namespace Zarnik.Host.Animation;
 
-/// <summary>What an animator layer is playing: its name, its length in seconds at the speed it plays, and how far it has got (normalised: 1 per pass, growing past 1).</summary>
-public readonly record struct AnimatorStateInfo(string Name, string LayerName, float Length, float ClipLength, float NormalizedTime, float Speed, float SpeedMultiplier, bool Loop)
-{
-    public static readonly AnimatorStateInfo None = new("", "", 0f, 0f, 0f, 0f, 0f, false);
-
-    public bool IsValid => Name.Length > 0;
-
-    /// <summary>True for the state's name, or its name behind its layer's ("Base Layer.Run").</summary>
-    public bool IsName(string name) => IsValid && (name == Name || IsFullName(name));
-
-    // "Layer.State" compared piece by piece: this runs every frame and must not build strings.
-    private bool IsFullName(string name)
-        => name.Length == LayerName.Length + 1 + Name.Length
-           && name.AsSpan(0, LayerName.Length).SequenceEqual(LayerName)
-           && name[LayerName.Length] == '.'
-           && name.AsSpan(LayerName.Length + 1).SequenceEqual(Name);
-}
-
-/// <summary>
-/// What a character should look like on one layer: the state playing and the one being faded
-/// to, each with its place in its cycle (0 to 1), the fade's progress and the layer's weight.
-/// </summary>
-public readonly record struct AnimatorLayerPose(int Layer, string LayerName, float Weight, string? Current, float CurrentPhase, string? Next, float NextPhase, float Blend);
-
-public enum AnimatorUpdateMode { Normal, UnscaledTime }
-
 /// <summary>
 /// Plays the states of an <see cref="AnimatorController"/> layer by layer: play a state from a
 /// time, cross-fade over a fraction of the target's length, layer weights, parameters, a

@@ -11,12 +11,6 @@ namespace Zarnik.Host.Core;
 /// </summary>
 public abstract class Behaviour : Component
 {
-    internal bool _started;
-    internal bool _startPending;
-    internal int _registeredIn = -1;
-    internal bool _inList;
-    internal Calls _calls;
-
     // ---- calling moments -------------------------------------------------
 
     /// <summary>Once, when the object is first active in a running scene.</summary>
@@ -44,7 +38,7 @@ public abstract class Behaviour : Component
     public SceneObject Object => Owner;
     public string Tag => Owner.Tag;
 
-    public bool IsActiveAndEnabled => _live;
+    public bool IsActiveAndEnabled => IsLive;
 
     // ---- timed sequences and delayed calls -------------------------------
 
@@ -76,7 +70,10 @@ public abstract class Behaviour : Component
     /// <summary>Asks every behaviour of this object to run the operation of that name; no receiver needed.</summary>
     public void SendMessage(string methodName, object? argument = null) => Owner.SendMessage(methodName, argument);
 
-    // ---- engine side -----------------------------------------------------
+    // ---- life ------------------------------------------------------------
+
+    /// <summary>Live and started: what earns the frame, late, fixed and interface calls.</summary>
+    internal bool IsRunning => IsLive && IsAt(ComponentLife.Started);
 
     private protected override void HostCreated() => OnCreated();
 
@@ -84,7 +81,11 @@ public abstract class Behaviour : Component
     {
         var engine = Engine;
         engine.Register(this);
-        if (!_started && !_startPending) engine.QueueStart(this);
+        if (!IsAt(ComponentLife.Started | ComponentLife.StartQueued))
+        {
+            Reach(ComponentLife.StartQueued);
+            engine.QueueStart(this);
+        }
         OnEnabled();
     }
 
@@ -104,19 +105,12 @@ public abstract class Behaviour : Component
         OnDestroyed();
     }
 
-    protected internal override void OnCopied()
+    /// <summary>The start call, once: a behaviour disabled while it waited is queued again when it comes back.</summary>
+    internal void RunStart()
     {
-        _started = false;
-        _startPending = false;
-        _registeredIn = -1;
-        _inList = false;
-    }
-
-    internal void CallStart()
-    {
-        _startPending = false;
-        if (_started || !_live) return;
-        _started = true;
+        Leave(ComponentLife.StartQueued);
+        if (IsAt(ComponentLife.Started) || !IsLive) return;
+        Reach(ComponentLife.Started);
         try { OnStart(); } catch (Exception e) { ReportException(e); }
     }
 
@@ -127,7 +121,7 @@ public abstract class Behaviour : Component
 
     internal void CallTrigger(TriggerPhase phase, Collider other)
     {
-        if (!_live) return;
+        if (!IsLive) return;
         try
         {
             switch (phase)
@@ -140,5 +134,3 @@ public abstract class Behaviour : Component
         catch (Exception e) { ReportException(e); }
     }
 }
-
-public enum TriggerPhase { Enter, Stay, Leave }

@@ -34,24 +34,15 @@ internal static class Cloner
         t.LocalPosition = original.Transform.LocalPosition;
         t.LocalRotation = original.Transform.LocalRotation;
         t.LocalScale = original.Transform.LocalScale;
-        if (parent is not null)
-        {
-            t._parent = parent;
-            parent._children.Add(t);
-        }
+        if (parent is not null) t.LinkUnder(parent);
         map[original] = copy;
         map[original.Transform] = t;
         foreach (var c in original._components)
         {
-            if (c is Transform || c._destroyed) continue;
+            if (c is Transform || c.IsDestroyed) continue;
             var cc = (Component)s_memberwiseClone.Invoke(c, null)!;
-            cc._owner = null;
-            cc._id = Component.NewId();
-            cc._created = false;
-            cc._live = false;
-            cc._destroyed = false;
-            cc._owner = copy;
-            copy._components.Add(cc);
+            cc.BeginAsCopy();
+            copy.AttachComponent(cc);
             map[c] = cc;
         }
         foreach (var child in original.Transform._children)

@@ -90,10 +90,10 @@ public abstract partial class Collider : Component
         {
             if (_host is not null) return _host;
             if (this is CharacterController) return this;
-            for (var t = _owner?.Transform; t is not null; t = t._parent)
+            for (var t = _owner?.Transform; t is not null; t = t.Parent)
             {
                 var cc = t.Owner.GetComponent<CharacterController>();
-                if (cc is not null && cc._live) return cc;
+                if (cc is not null && cc.IsLive) return cc;
             }
             return null;
         }

@@ -11,18 +11,16 @@ public abstract class Component
 
     internal SceneObject? _owner;
     internal long _id = NewId();
+    private ComponentLife _life;
+    private bool _enabled = true;
 
     internal static long NewId() => Interlocked.Increment(ref s_nextId);
-    internal bool _created;
-    internal bool _live;
-    internal bool _destroyed;
-    private bool _enabled = true;
 
     public SceneObject Owner => _owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
     public Transform Transform => Owner.Transform;
     public string Name => _owner?.Name ?? "";
-    public bool IsDestroyed => _destroyed;
-    public bool IsLive => _live;
+    public bool IsDestroyed => IsAt(ComponentLife.Destroyed);
+    public bool IsLive => IsAt(ComponentLife.Live);
 
     /// <summary>The engine that runs this component's scene; only valid once the scene is live.</summary>
     public Engine Engine => _owner?.Scene?.Engine ?? throw new InvalidOperationException($"{GetType().Name} on '{Name}' is not in a running scene.");
@@ -62,44 +60,73 @@ public abstract class Component
     protected virtual void OnAttached() { }
     protected virtual void OnDetached() { }
 
+    // ---- life ------------------------------------------------------------
+    // The only code that moves a component through its life: attach, creation, going live and
+    // back, destruction, and the fresh start of a copy.
+
+    private protected bool IsAt(ComponentLife stage) => (_life & stage) != 0;
+    private protected void Reach(ComponentLife stage) => _life |= stage;
+    private protected void Leave(ComponentLife stage) => _life &= ~stage;
+
+    /// <summary>Makes <paramref name="owner"/> this component's object; a component belongs to one object for good.</summary>
+    internal void AttachTo(SceneObject owner)
+    {
+        if (_owner is not null) throw new InvalidOperationException($"{GetType().Name} already belongs to '{_owner.Name}'.");
+        _owner = owner;
+    }
+
+    /// <summary>Turns a member-wise copy into a component of its own: no object yet, a new place in the call order, a life not begun.</summary>
+    internal void BeginAsCopy()
+    {
+        _owner = null;
+        _id = NewId();
+        _life = ComponentLife.None;
+    }
+
+    /// <summary>
+    /// Brings the component in line with its object and its enabled flag: the creation call on
+    /// the first activation, then attach or detach when being live changes.
+    /// </summary>
     internal void UpdateLive(bool objectDeactivated)
     {
         var owner = _owner;
-        bool objectLive = owner is not null && !_destroyed && owner.Scene is { IsLive: true } && owner.ActiveInHierarchy;
-        if (objectLive && !_created)
+        bool objectLive = owner is not null && !IsDestroyed && owner.Scene is { IsLive: true } && owner.ActiveInHierarchy;
+        if (objectLive && !IsAt(ComponentLife.Created))
         {
-            _created = true;
+            Reach(ComponentLife.Created);
             Guard(HostCreated);
-            if (_destroyed || _owner is null) return;
+            if (IsDestroyed || _owner is null) return;
             objectLive = owner!.Scene is { IsLive: true } && owner.ActiveInHierarchy;
         }
         bool shouldBeLive = objectLive && _enabled;
-        if (shouldBeLive == _live) return;
-        _live = shouldBeLive;
+        if (shouldBeLive == IsLive) return;
         if (shouldBeLive)
         {
+            Reach(ComponentLife.Live);
             Guard(HostAttach);
             Guard(OnAttached);
         }
         else
         {
+            Leave(ComponentLife.Live);
             Guard(OnDetached);
             bool deactivated = objectDeactivated || !objectLive;
             Guard(() => HostDetach(deactivated));
         }
     }
 
+    /// <summary>Detaches a live component, then gives a created one its destroyed call; nothing happens twice.</summary>
     internal void DestroyNow()
     {
-        if (_destroyed) return;
-        bool wasCreated = _created;
-        if (_live)
+        if (IsDestroyed) return;
+        bool wasCreated = IsAt(ComponentLife.Created);
+        if (IsLive)
         {
-            _live = false;
+            Leave(ComponentLife.Live);
             Guard(OnDetached);
             Guard(() => HostDetach(true));
         }
-        _destroyed = true;
+        Reach(ComponentLife.Destroyed);
         if (wasCreated) Guard(HostDestroyed);
     }
 

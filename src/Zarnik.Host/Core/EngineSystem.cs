@@ -5,13 +5,11 @@ namespace Zarnik.Host.Core;
 /// <summary>
 /// A host subsystem (input, physics, animation, audio) that takes part in the frame at the
 /// points <see cref="Engine.RunFrame()"/> names. Systems are made on first use and called in
-/// ascending <see cref="Order"/>.
+/// the order of <see cref="Engine.SystemOrder"/>, where every system has its place.
 /// </summary>
 public abstract class EngineSystem
 {
     public Engine Engine { get; internal set; } = null!;
-
-    public virtual int Order => 0;
 
     /// <summary>Step 1: read devices or the scripted source.</summary>
     protected internal virtual void PollInput() { }

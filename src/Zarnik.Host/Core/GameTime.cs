@@ -16,7 +16,7 @@ public sealed class GameTime
     private float _timeScale = 1f;
     private float _deltaTime;
     private float _unscaledDeltaTime;
-    internal bool _inFixedStep;
+    private bool _inFixedStep;
 
     /// <summary>Game seconds since the run started (the step's time inside a fixed step).</summary>
     public float Time => (float)(_inFixedStep ? _fixedTime : _time);
@@ -58,13 +58,19 @@ public sealed class GameTime
         _time += clamped * _timeScale;
     }
 
-    /// <summary>True while one more fixed step fits into the game time reached this frame.</summary>
-    internal bool NextFixedStep()
+    /// <summary>
+    /// Begins the next fixed step if one more fits into the game time reached this frame; until
+    /// <see cref="EndFixedStep"/> the clocks read the step's time.
+    /// </summary>
+    internal bool BeginFixedStep()
     {
         if (_fixedTime + FixedDeltaTime > _time + 1e-9) return false;
         _fixedTime += FixedDeltaTime;
+        _inFixedStep = true;
         return true;
     }
+
+    internal void EndFixedStep() => _inFixedStep = false;
 
     internal void MarkSceneLoaded() => _sceneLoadTime = _time;
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Zarnik.Host.Scenes;
 
 namespace Zarnik.Host.Core;
@@ -12,9 +13,9 @@ public sealed class SceneObject
 
     internal readonly List<Component> _components = new();
     private bool _activeSelf = true;
-    internal Scene? _scene;
-    internal bool _destroyed;
-    internal bool _destroyQueued;
+    private Scene? _scene;
+    private bool _destroyed;
+    private bool _destroyQueued;
 
     public SceneObject(string name = "Object")
     {
@@ -38,7 +39,7 @@ public sealed class SceneObject
     {
         get
         {
-            for (var t = Transform; t is not null; t = t._parent)
+            for (var t = Transform; t is not null; t = t.Parent)
                 if (!t.Owner._activeSelf) return false;
             return !_destroyed;
         }
@@ -80,24 +81,23 @@ public sealed class SceneObject
         return component;
     }
 
-    private void AttachComponent(Component component)
+    internal void AttachComponent(Component component)
     {
-        if (component._owner is not null) throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component._owner.Name}'.");
-        component._owner = this;
+        component.AttachTo(this);
         _components.Add(component);
     }
 
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in _components)
-            if (c is T t && !c._destroyed) return t;
+            if (c is T t && !c.IsDestroyed) return t;
         return null;
     }
 
     public Component? GetComponent(Type type)
     {
         foreach (var c in _components)
-            if (type.IsInstanceOfType(c) && !c._destroyed) return c;
+            if (type.IsInstanceOfType(c) && !c.IsDestroyed) return c;
         return null;
     }
 
@@ -111,7 +111,7 @@ public sealed class SceneObject
     {
         into ??= new List<T>();
         foreach (var c in _components)
-            if (c is T t && !c._destroyed) into.Add(t);
+            if (c is T t && !c.IsDestroyed) into.Add(t);
         return into;
     }
 
@@ -142,7 +142,7 @@ public sealed class SceneObject
     /// <summary>This object first, then up the parent chain.</summary>
     public T? GetComponentInParent<T>() where T : class
     {
-        for (var t = Transform; t is not null; t = t._parent)
+        for (var t = Transform; t is not null; t = t.Parent)
         {
             var found = t.Owner.GetComponent<T>();
             if (found is not null) return found;
@@ -154,15 +154,20 @@ public sealed class SceneObject
 
     /// <summary>
     /// Runs the operation of that name on every behaviour of this object that has one.
-    /// Nobody needs to answer; an inactive object hears nothing.
+    /// Nobody needs to answer; an inactive object hears nothing. An operation that is a timed
+    /// sequence is started on its behaviour under its name, as if the behaviour had started it.
     /// </summary>
     public void SendMessage(string methodName, object? argument = null)
     {
         if (_destroyed || !ActiveInHierarchy) return;
         for (int i = 0; i < _components.Count; i++)
         {
-            if (_components[i] is not Behaviour b || b._destroyed) continue;
-            try { MethodCache.Invoke(b, methodName, argument); }
+            if (_components[i] is not Behaviour b || b.IsDestroyed) continue;
+            try
+            {
+                if (MethodCache.InvokeForResult(b, methodName, argument) is IEnumerator routine)
+                    b.Engine.Sequences.Start(b, routine, methodName);
+            }
             catch (Exception e) { b.ReportException(e); }
         }
     }
@@ -175,24 +180,42 @@ public sealed class SceneObject
         foreach (var c in kids) c.Owner.BroadcastMessage(methodName, argument);
     }
 
-    // ---- hierarchy bookkeeping (used by Transform and Scene) --------------
-
-    /// <summary>Takes a root object out of its scene's root list before it is re-parented.</summary>
-    internal void Detach()
-    {
-        if (Transform._parent is null) _scene?.RemoveRoot(this);
-    }
-
-    internal void Reattach(Scene? parentScene)
-    {
-        if (parentScene is not null && parentScene != _scene) SetSceneDeep(this, parentScene);
-        if (Transform._parent is null) _scene?.AddRoot(this);
-    }
+    // ---- life and hierarchy bookkeeping (used by Transform, Scene and Engine) ----
 
     internal static void SetSceneDeep(SceneObject o, Scene? scene)
     {
         o._scene = scene;
         foreach (var c in o.Transform._children) SetSceneDeep(c.Owner, scene);
+    }
+
+    /// <summary>Marks the object for destruction at the end of the frame; false when it already is (or is gone).</summary>
+    internal bool QueueDestruction()
+    {
+        if (_destroyed || _destroyQueued) return false;
+        _destroyQueued = true;
+        return true;
+    }
+
+    /// <summary>Takes the object out of its parent or scene, then destroys its tree: children first, then its own components.</summary>
+    internal void DestroyNow()
+    {
+        if (_destroyed) return;
+        Transform.Unlink();
+        DestroyTree();
+    }
+
+    private void DestroyTree()
+    {
+        foreach (var child in Transform._children.ToArray()) child.Owner.DestroyTree();
+        foreach (var c in _components.ToArray()) c.DestroyNow();
+        _destroyed = true;
+    }
+
+    /// <summary>Destroys one component and takes it off the object.</summary>
+    internal void DestroyComponent(Component c)
+    {
+        c.DestroyNow();
+        _components.Remove(c);
     }
 
     internal void ActivationChanged(bool wasActiveInHierarchy)
@@ -214,7 +237,7 @@ public sealed class SceneObject
         if (o.Transform._children.Count == 0) return;
         var kids = o.Transform._children.ToArray();
         foreach (var k in kids)
-            if (k._parent == o.Transform) RefreshSubtree(k.Owner, deactivated);
+            if (k.Parent == o.Transform) RefreshSubtree(k.Owner, deactivated);
     }
 
     public override string ToString() => Name;

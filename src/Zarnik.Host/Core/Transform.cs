@@ -12,7 +12,9 @@ public sealed class Transform : Component
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
-    internal Transform? _parent;
+    private Transform? _parent;
+    // Read directly by host code that walks the tree without allocating; changed only by
+    // Unlink and LinkUnder below.
     internal readonly List<Transform> _children = new();
 
     public Transform? Parent => _parent;
@@ -122,11 +124,9 @@ public sealed class Transform : Component
         var worldRot = Rotation;
         var worldScale = LossyScale;
         bool wasActive = Owner.ActiveInHierarchy;
-        Owner.Detach();
-        _parent?._children.Remove(this);
-        _parent = parent;
-        parent?._children.Add(this);
-        Owner.Reattach(parent?.Owner.Scene);
+        Unlink();
+        if (parent?.Owner.Scene is { } scene && scene != Owner.Scene) SceneObject.SetSceneDeep(Owner, scene);
+        LinkUnder(parent);
         if (keepWorld)
         {
             Position = worldPos;
@@ -138,6 +138,26 @@ public sealed class Transform : Component
                 ps.Z != 0f ? worldScale.Z / ps.Z : worldScale.Z);
         }
         Owner.ActivationChanged(wasActive);
+    }
+
+    // ---- the hierarchy's links -------------------------------------------
+    // The only code that changes parent and child links, and with them a scene's list of roots
+    // (its objects without a parent). Every re-parenting is an Unlink followed by a LinkUnder.
+
+    /// <summary>Takes this transform out of the hierarchy: out of its parent's children, or out of its scene's roots.</summary>
+    internal void Unlink()
+    {
+        if (_parent is null) Owner.Scene?.RemoveRoot(Owner);
+        else _parent._children.Remove(this);
+        _parent = null;
+    }
+
+    /// <summary>Hangs an unlinked transform under <paramref name="parent"/>, or among its scene's roots when that is null; local values are kept.</summary>
+    internal void LinkUnder(Transform? parent)
+    {
+        _parent = parent;
+        if (parent is null) Owner.Scene?.AddRoot(Owner);
+        else parent._children.Add(this);
     }
 
     public Transform? Find(string childName)

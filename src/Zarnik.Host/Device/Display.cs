@@ -2,16 +2,6 @@ using Zarnik.Host.Core;
 
 namespace Zarnik.Host.Device;
 
-/// <summary>A full-screen video mode.</summary>
-public readonly record struct Resolution(int Width, int Height, int RefreshRate = 60)
-{
-    /// <summary>As the options menu shows it: width, " x ", height.</summary>
-    public override string ToString() => $"{Width} x {Height}";
-}
-
-/// <summary>The window modes the options offer, by their stored number.</summary>
-public enum ScreenMode { Fullscreen = 0, Borderless = 1, Window = 2 }
-
 /// <summary>
 /// The display settings the game asks for and the backend applies: the window's size, the
 /// full-screen resolutions on offer, the window mode, the quality level, vertical sync, the

@@ -4,15 +4,6 @@ using Zarnik.Host.Scenes;
 
 namespace Zarnik.Host.Headless;
 
-public sealed class HeadlessOptions
-{
-    public double FrameTime { get; init; } = 1.0 / 60.0;
-    /// <summary>A folder for prefs, log and save file; null keeps everything in memory.</summary>
-    public string? DataFolder { get; init; }
-    public int RandomSeed { get; init; } = 1;
-    public bool LogToConsole { get; init; }
-}
-
 /// <summary>
 /// Runs a scene of the build list without a window at a fixed frame time, so that a test can
 /// say "in scene 3, run 120 frames, expect …" and get the same answer every time.
@@ -30,6 +21,7 @@ public sealed class HeadlessRunner : IDisposable
             RandomSeed = options.RandomSeed,
             LogToConsole = options.LogToConsole,
         });
+        Engine.Log.ConsoleLevel = options.ConsoleLevel;
         Engine.StartScene(sceneIndex);
     }
 

@@ -7,7 +7,7 @@ namespace Zarnik.Host.Input;
 /// Keeps an input player's bindings in the preference store under "InputBindings&lt;player&gt;".
 /// Only actions that differ from the defaults are stored, as "v1;Jump=k:Space,pb:South;…",
 /// so an untouched installation stores nothing and a later change of the defaults reaches it.
-/// A stored action that cannot be read falls back to its defaults with an error in the log.
+/// A stored action that cannot be read falls back to its defaults with a warning in the log.
 /// </summary>
 internal static class BindingStore
 {
@@ -37,7 +37,7 @@ internal static class BindingStore
         var parts = stored.Split(';');
         if (parts[0] != Version)
         {
-            log.Error($"The stored input bindings of player {player} have an unknown form \"{Shorten(parts[0])}\"; using the default bindings.");
+            log.Warning($"The stored input bindings of player {player} have an unknown form \"{Shorten(parts[0])}\"; using the default bindings.");
             return result;
         }
         foreach (var part in parts.Skip(1))
@@ -48,7 +48,7 @@ internal static class BindingStore
             var action = InputActions.Find(actionName);
             if (eq < 0 || action is null)
             {
-                log.Error($"The stored input binding \"{Shorten(part)}\" of player {player} names no known action; it is ignored.");
+                log.Warning($"The stored input binding \"{Shorten(part)}\" of player {player} names no known action; it is ignored.");
                 continue;
             }
             var list = new List<InputBinding>();
@@ -60,7 +60,7 @@ internal static class BindingStore
             }
             if (error is { Length: > 0 })
             {
-                log.Error($"The stored input binding \"{Shorten(part)}\" of player {player} is broken ({error}); using the default for {action.Name}.");
+                log.Warning($"The stored input binding \"{Shorten(part)}\" of player {player} is broken ({error}); using the default for {action.Name}.");
                 continue;
             }
             result[action.Name] = list;

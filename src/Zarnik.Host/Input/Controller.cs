@@ -1,7 +1,5 @@
 namespace Zarnik.Host.Input;
 
-public enum ControllerType { Keyboard, Mouse, Gamepad }
-
 /// <summary>A device an input player listens to. Keyboard and mouse are named "Keyboard" and "Mouse"; a gamepad carries its own name.</summary>
 public sealed record Controller(ControllerType Type, string Name, int Slot = -1)
 {
@@ -11,10 +9,4 @@ public sealed record Controller(ControllerType Type, string Name, int Slot = -1)
     public static Controller Gamepad(int slot, string name) => new(ControllerType.Gamepad, name, slot);
 
     public bool IsGamepad => Type == ControllerType.Gamepad;
-}
-
-/// <summary>A gamepad appeared or went away.</summary>
-public sealed record ControllerStatusChanged(int Slot, string Name, bool Connected)
-{
-    public ControllerType Type => ControllerType.Gamepad;
 }

@@ -1,10 +1,5 @@
 namespace Zarnik.Host.Input;
 
-public enum ActionKind { Button, Axis }
-
-/// <summary>One named action of the game's input vocabulary and the input map it belongs to.</summary>
-public sealed record InputAction(int Id, string Name, ActionKind Kind, string Map);
-
 /// <summary>Every action the game reads, in one place, with the two input maps they fall into.</summary>
 public static class InputActions
 {
@@ -55,24 +50,4 @@ public static class InputActions
     internal static string[] MapArray => s_maps;
 
     public static InputAction? Find(string? name) => name is not null && s_byName.TryGetValue(name, out var a) ? a : null;
-}
-
-/// <summary>The host's own named buttons, read without an input player.</summary>
-public static class PlainButtons
-{
-    public const string Jump = "Jump";
-    /// <summary>Start on the keyboard.</summary>
-    public const string StartTastiera = "StartTastiera";
-    /// <summary>Start on the first player's gamepad.</summary>
-    public const string StartPad360 = "StartPad360";
-    /// <summary>The first player's gamepad B.</summary>
-    public const string PadB = "PadB";
-    /// <summary>The companion's shoot button: its gamepad's B or its keyboard attack key.</summary>
-    public const string Pad2B = "Pad2B";
-    /// <summary>Attack on keyboard and mouse.</summary>
-    public const string Attacco = "Attacco";
-
-    public static IReadOnlyList<string> All { get; } = [Jump, StartTastiera, StartPad360, PadB, Pad2B, Attacco];
-
-    public static bool IsKnown(string? name) => name is not null && All.Contains(name);
 }

@@ -1,9 +1,4 @@
-using System.Globalization;
-
 namespace Zarnik.Host.Input;
-
-/// <summary>Which kind of device element a binding reads.</summary>
-public enum BindingElement { Key, MouseButton, MouseAxis, GamepadButton, GamepadAxis }
 
 /// <summary>
 /// One device element bound to an action. <see cref="Sign"/> is −1 or +1: for a button on an
@@ -73,18 +68,4 @@ public readonly record struct InputBinding(string Action, BindingElement Element
         if (name.Length == 0 || !char.IsLetter(name[0])) return false;
         return Enum.TryParse(name, ignoreCase: false, out value) && Enum.IsDefined(value);
     }
-}
-
-/// <summary>A plain-input button of the host: a name, the input player whose gamepad it reads, and its elements.</summary>
-public sealed record PlainButtonBinding(string Name, int Player, IReadOnlyList<InputBinding> Elements)
-{
-    internal InputBinding[] ElementArray { get; } = Elements.ToArray();
-}
-
-internal static class InvariantText
-{
-    public static string Format(float v) => v.ToString("R", CultureInfo.InvariantCulture);
-
-    public static bool TryParseFloat(string s, out float v)
-        => float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out v) && float.IsFinite(v);
 }

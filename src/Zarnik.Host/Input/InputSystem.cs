@@ -28,8 +28,6 @@ public sealed class InputSystem : EngineSystem
     private readonly List<ControllerStatusChanged> _changesThisFrame = new();
     private static readonly PlainButtonBinding[] s_plainButtons = DefaultBindings.PlainButtons.ToArray();
 
-    public override int Order => -1000;
-
     public InputDevices Devices { get; } = new();
 
     /// <summary>While set (during a replay), devices are still latched but feed no actions, buttons or keys.</summary>

@@ -1,8 +1,6 @@
+using Zarnik.Host.Prefs;
+
 namespace Zarnik.Host.Logging;
-
-public enum LogLevel { Info, Warning, Error }
-
-public readonly record struct LogEntry(int Frame, LogLevel Level, string Message);
 
 /// <summary>
 /// The debug log: information and error lines in the game's own words, kept in memory (for
@@ -23,6 +21,12 @@ public sealed class DebugLog : IDisposable
         _toConsole = toConsole;
         if (filePath is not null) OpenFile(filePath);
     }
+
+    /// <summary>
+    /// The least level echoed to the console (the memory and the file keep every line). The game
+    /// shows its warnings and errors there and everything with --verbose.
+    /// </summary>
+    public LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
 
     /// <summary>Frame number stamped on new lines; the engine keeps it current.</summary>
     public Func<int>? FrameSource { get; set; }
@@ -71,7 +75,7 @@ public sealed class DebugLog : IDisposable
                 catch (IOException) { _file = null; }
             }
         }
-        if (_toConsole)
+        if (_toConsole && level >= ConsoleLevel)
         {
             if (level == LogLevel.Error) Console.Error.WriteLine(Format(entry));
             else Console.WriteLine(Format(entry));
@@ -92,9 +96,10 @@ public sealed class DebugLog : IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            // Keep the previous run's log beside the new one.
-            if (File.Exists(path)) File.Move(path, path + ".old", overwrite: true);
-            _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            // Keep the previous run's log beside the new one. Whatever stands at the name is moved,
+            // a link too, and the new log is created afresh: a planted link is never written through.
+            if (DiskFile.KindOf(path, followLinks: false) != FileKind.Missing) File.Move(path, path + ".old", overwrite: true);
+            _file = new StreamWriter(new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -100,7 +100,7 @@ public sealed class CharacterController : Collider
     public bool IsGrounded => (CollisionFlags & CollisionFlags.Below) != 0;
 
     /// <summary>The collider stood on after the last move, if it is still there.</summary>
-    public Collider? Ground => _ground is { _live: true } g && IsGrounded ? g : null;
+    public Collider? Ground => _ground is { IsLive: true } g && IsGrounded ? g : null;
 
     public override Bounds Bounds
     {
@@ -149,7 +149,7 @@ public sealed class CharacterController : Collider
     {
         if (!float.IsFinite(motion.X) || !float.IsFinite(motion.Y) || !float.IsFinite(motion.Z))
             throw new ArgumentException($"A move must be finite; got {motion}.", nameof(motion));
-        if (!_live || _world is not { } world) return CollisionFlags.None;
+        if (!IsLive || _world is not { } world) return CollisionFlags.None;
         world.SyncStructure();
         world.SyncColliderPoses();
 
@@ -212,7 +212,7 @@ public sealed class CharacterController : Collider
     /// <summary>A carrier that moved or turned since the last move takes the capsule with it (unless the capsule is its child already).</summary>
     private void CarryAlong(ref Vector3 center, Transform t)
     {
-        if (_ground is not { _live: true } ground || !IsGrounded) return;
+        if (_ground is not { IsLive: true } ground || !IsGrounded) return;
         var gt = ground.Transform;
         if (t.IsChildOf(gt)) return;
         var pos = gt.Position;

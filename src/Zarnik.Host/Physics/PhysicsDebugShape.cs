@@ -2,11 +2,6 @@ using System.Numerics;
 
 namespace Zarnik.Host.Physics;
 
-public enum DebugShapeKind { Box, Sphere, Capsule, Triangle }
-
-/// <summary>What a collider is to the world, which decides its colour in the debug view.</summary>
-public enum DebugShapeRole { Static, Kinematic, Dynamic, Trigger, Controller }
-
 /// <summary>
 /// One wireframe of the physics debug view in world space. Boxes use <see cref="Size"/> as
 /// their full lengths; spheres and capsules give their radius in X and a capsule its whole

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Jitter2.Collision.Shapes;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 using Zarnik.Host.Core;
 
@@ -105,7 +105,7 @@ public sealed partial class PhysicsWorld
     }
 
     private static bool Accepts(Collider c, int layerMask, QueryTriggers triggers)
-        => c._live && InMask(c.Layer, layerMask) && (triggers == QueryTriggers.Collide || !c.IsTrigger);
+        => c.IsLive && InMask(c.Layer, layerMask) && (triggers == QueryTriggers.Collide || !c.IsTrigger);
 
     private bool RayPreFilter(IDynamicTreeProxy proxy) => ColliderOf(proxy) is { } c && Accepts(c, _queryMask, _queryTriggers);
 
@@ -116,7 +116,7 @@ public sealed partial class PhysicsWorld
 
     /// <summary>A solid collider the controller bumps into: not a trigger, not part of itself, on a layer it collides with.</summary>
     internal bool Blocks(CharacterController cc, Collider c)
-        => c._live && !c.IsTrigger && c != cc && c.MovingBody != cc && LayersCollide(cc.Layer, c.Layer);
+        => c.IsLive && !c.IsTrigger && c != cc && c.MovingBody != cc && LayersCollide(cc.Layer, c.Layer);
 
     private bool SweepPreFilter(IDynamicTreeProxy proxy) => _sweeper is { } cc && ColliderOf(proxy) is { } c && Blocks(cc, c);
 
@@ -245,7 +245,7 @@ public sealed partial class PhysicsWorld
         var identity = JQuaternion.Identity;
         foreach (var proxy in _candidates)
         {
-            if (proxy is not RigidBodyShape shape || ColliderOf(shape) is not { IsTrigger: true } trigger || !trigger._live) continue;
+            if (proxy is not RigidBodyShape shape || ColliderOf(shape) is not { IsTrigger: true } trigger || !trigger.IsLive) continue;
             if (!_triggers.Counts(trigger, cc)) continue;
             if (_triggers.IsSwept(trigger, cc)) continue;
             var body = shape.RigidBody;
@@ -256,10 +256,4 @@ public sealed partial class PhysicsWorld
             if (touched) _triggers.RecordSwept(trigger, cc);
         }
     }
-}
-
-/// <summary>What a controller sweep met: the collider, the contact point, the surface normal and the distance travelled to it.</summary>
-internal readonly record struct ControllerHit(Collider Collider, Vector3 Point, Vector3 Normal, float Distance)
-{
-    public bool StartedInside => Distance <= 0f && Normal == Vector3.Zero;
 }

@@ -45,9 +45,6 @@ public sealed partial class PhysicsWorld : EngineSystem
         _controllerRayPre = SweepPreFilter;
     }
 
-    /// <summary>After the behaviours' fixed-step calls of the same step.</summary>
-    public override int Order => 100;
-
     public Vector3 Gravity { get; set; } = DefaultGravity;
 
     /// <summary>Live colliders in creation order.</summary>
@@ -330,13 +327,13 @@ public sealed partial class PhysicsWorld : EngineSystem
     /// </summary>
     private Rigidbody? FindHost(Collider c)
     {
-        for (var t = c.Transform; t is not null; t = t._parent)
+        for (var t = c.Transform; t is not null; t = t.Parent)
         {
             var comps = t.Owner._components;
             for (int i = 0; i < comps.Count; i++)
             {
                 if (comps[i] is Rigidbody rb && rb._world == this) return rb;
-                if (comps[i] is CharacterController { _live: true }) return null;
+                if (comps[i] is CharacterController { IsLive: true }) return null;
             }
         }
         return null;
@@ -448,6 +445,35 @@ public sealed partial class PhysicsWorld : EngineSystem
                 if (list[i]._host == rb && list[i]._shapes.Contains(shape)) return list[i];
         }
         return null;
+    }
+
+    // ---- the world's extent ----------------------------------------------------
+
+    /// <summary>
+    /// The box around every live collider that passes <paramref name="include"/> and is solid
+    /// ground: no trigger, no character controller or part of a character, nothing physics moves
+    /// by itself. Null when there is none.
+    /// </summary>
+    public Bounds? SolidBounds(Func<Collider, bool>? include = null)
+    {
+        SyncStructure();
+        Vector3 min = new(float.PositiveInfinity), max = new(float.NegativeInfinity);
+        foreach (var c in _colliders)
+        {
+            if (!c.IsLive || c.IsTrigger || c._shapes.Count == 0 || c is CharacterController || c.MovingBody is CharacterController) continue;
+            if (c._host is { IsKinematic: false } || (include is not null && !include(c))) continue;
+            var b = c.Bounds;
+            min = Vector3.Min(min, b.Min);
+            max = Vector3.Max(max, b.Max);
+        }
+        return min.X <= max.X ? Bounds.FromMinMax(min, max) : null;
+    }
+
+    /// <summary>Every live trigger volume that passes <paramref name="include"/>, with its shapes built.</summary>
+    public IEnumerable<Collider> Triggers(Func<Collider, bool> include)
+    {
+        SyncStructure();
+        return _colliders.Where(c => c.IsLive && c.IsTrigger && c._shapes.Count > 0 && include(c)).ToList();
     }
 
     // ---- debug view ----------------------------------------------------------

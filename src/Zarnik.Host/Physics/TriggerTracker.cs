@@ -75,7 +75,7 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         _currentKeys.Clear();
         _liveTriggers.Clear();
         foreach (var c in world.Colliders)
-            if (c.IsTrigger && c._live && c._shapes.Count > 0) _liveTriggers.Add(c);
+            if (c.IsTrigger && c.IsLive && c._shapes.Count > 0) _liveTriggers.Add(c);
         var tree = world.Tree;
         foreach (var trigger in _liveTriggers)
         {
@@ -86,7 +86,7 @@ internal sealed class TriggerTracker(PhysicsWorld world)
                 foreach (var proxy in _candidates)
                 {
                     if (proxy is not RigidBodyShape otherShape || PhysicsWorld.ColliderOf(otherShape) is not { } other) continue;
-                    if (!other._live || other == trigger) continue;
+                    if (!other.IsLive || other == trigger) continue;
                     // Two triggers meet once, from the older one's side.
                     if (other.IsTrigger && other.CreationOrder < trigger.CreationOrder) continue;
                     var key = (trigger.CreationOrder, other.CreationOrder);
@@ -154,6 +154,6 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         if (target is null || target.IsDestroyed) return;
         var comps = target._components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Behaviour b && b._live) b.CallTrigger(phase, other);
+            if (comps[i] is Behaviour b && b.IsLive) b.CallTrigger(phase, other);
     }
 }

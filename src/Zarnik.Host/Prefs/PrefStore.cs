@@ -1,7 +1,6 @@
 using System.Diagnostics;
-using System.Text.Json.Nodes;
-using System.Text.Json;
 using System.Text;
+using System.Text.Json;
 using Zarnik.Host.Logging;
 
 namespace Zarnik.Host.Prefs;
@@ -10,12 +9,17 @@ namespace Zarnik.Host.Prefs;
 /// The persistent key-value store of ints, floats and strings. Reads come from memory; writes
 /// are visible at once and reach the disk by themselves within about a second (write-behind),
 /// at once on <see cref="Flush"/>, and at an orderly close. The file is replaced atomically, so
-/// a crash leaves either the old or the new file, never a torn one.
+/// a crash leaves either the old or the new file, never a torn one. Whatever the file holds, the
+/// store opens: a value it cannot use is dropped with a warning, a file it cannot read at all is
+/// set aside with an error, and the game starts with what remains.
 /// </summary>
 public sealed class PrefStore : IDisposable
 {
     /// <summary>How long a write may wait in memory before the store writes it out.</summary>
     public const double WriteBehindSeconds = 1.0;
+
+    /// <summary>Far beyond any file the game writes; a larger one is not read.</summary>
+    public const long MaxFileBytes = 16 * 1024 * 1024;
 
     private enum Kind : byte { Int, Float, String }
 
@@ -25,6 +29,7 @@ public sealed class PrefStore : IDisposable
     private readonly string? _path;
     private readonly DebugLog? _log;
     private readonly Func<double> _clock;
+    private readonly HashSet<string> _damagedKeys = new(StringComparer.Ordinal);
     private double _dirtySince = double.NaN;
     private bool _disposed;
 
@@ -37,7 +42,7 @@ public sealed class PrefStore : IDisposable
 
     public static PrefStore InMemory(DebugLog? log = null) => new(null, log, null);
 
-    /// <summary>Opens the store file, setting a damaged one aside and starting from defaults.</summary>
+    /// <summary>Opens the store file: what it cannot use is dropped with a warning, a file it cannot read is set aside.</summary>
     public static PrefStore Open(string path, DebugLog? log = null, Func<double>? clock = null)
     {
         var store = new PrefStore(Path.GetFullPath(path), log, clock);
@@ -49,6 +54,15 @@ public sealed class PrefStore : IDisposable
     public bool HasUnsavedChanges => !double.IsNaN(_dirtySince);
     public int KeyCount => _entries.Count;
     public IEnumerable<string> Keys => _entries.Keys.OrderBy(k => k, StringComparer.Ordinal);
+
+    /// <summary>What became of the file when the store was opened.</summary>
+    public PrefFileState FileState { get; private set; }
+
+    /// <summary>
+    /// Keys whose stored value the store could not trust when it opened the file: dropped, or
+    /// written more than once. Empty for a file read whole; for an unreadable file every key was lost.
+    /// </summary>
+    public IReadOnlyCollection<string> DamagedKeys => _damagedKeys;
 
     // ---- reads ----------------------------------------------------------
 
@@ -72,8 +86,18 @@ public sealed class PrefStore : IDisposable
     // ---- writes ---------------------------------------------------------
 
     public void SetInt(string key, int value) => Put(key, new Entry(Kind.Int, value, 0f, null));
-    public void SetFloat(string key, float value) => Put(key, new Entry(Kind.Float, 0, value, null));
-    public void SetString(string key, string value) => Put(key, new Entry(Kind.String, 0, 0f, value ?? ""));
+    /// <summary>A value that is not a finite number cannot be stored in the file: it is refused with a warning.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            _log?.Warning($"The preference \"{key}\" was not set: {value} is not a number the store can keep.");
+            return;
+        }
+        Put(key, new Entry(Kind.Float, 0, value, null));
+    }
+
+    public void SetString(string key, string value) => Put(key, new Entry(Kind.String, 0, 0f, ValidText(value ?? "")));
 
     public void DeleteKey(string key)
     {
@@ -90,10 +114,16 @@ public sealed class PrefStore : IDisposable
     private void Put(string key, Entry entry)
     {
         ArgumentNullException.ThrowIfNull(key);
+        key = ValidText(key);
         if (_entries.TryGetValue(key, out var old) && old == entry) return;
         _entries[key] = entry;
         MarkDirty();
     }
+
+    // Half of a surrogate pair cannot be written as JSON text: it becomes U+FFFD, as a text
+    // editor would show it, rather than make every later write of the store fail.
+    private static string ValidText(string s)
+        => s.AsSpan().IndexOfAnyInRange('\uD800', '\uDFFF') < 0 ? s : Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(s));
 
     private void MarkDirty()
     {
@@ -130,66 +160,101 @@ public sealed class PrefStore : IDisposable
 
     private byte[] Serialize()
     {
-        var ints = new JsonObject();
-        var floats = new JsonObject();
-        var strings = new JsonObject();
-        foreach (var key in _entries.Keys.OrderBy(k => k, StringComparer.Ordinal))
+        using var ms = new MemoryStream();
+        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
         {
-            var e = _entries[key];
-            switch (e.Kind)
+            w.WriteStartObject();
+            w.WriteNumber("version", 1);
+            foreach (var (section, kind) in Sections)
             {
-                case Kind.Int: ints[key] = e.Int; break;
-                case Kind.Float: floats[key] = e.Float; break;
-                default: strings[key] = e.String; break;
+                w.WriteStartObject(section);
+                foreach (var key in _entries.Keys.Where(k => _entries[k].Kind == kind).OrderBy(k => k, StringComparer.Ordinal))
+                {
+                    var e = _entries[key];
+                    switch (kind)
+                    {
+                        case Kind.Int: w.WriteNumber(key, e.Int); break;
+                        case Kind.Float: w.WriteNumber(key, e.Float); break;
+                        default: w.WriteString(key, e.String); break;
+                    }
+                }
+                w.WriteEndObject();
             }
+            w.WriteEndObject();
         }
-        var root = new JsonObject { ["version"] = 1, ["ints"] = ints, ["floats"] = floats, ["strings"] = strings };
-        return Encoding.UTF8.GetBytes(root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+        return ms.ToArray();
     }
+
+    private static readonly (string Name, Kind Kind)[] Sections = [("ints", Kind.Int), ("floats", Kind.Float), ("strings", Kind.String)];
 
     private void Load()
     {
-        if (_path is null || !File.Exists(_path)) return;
+        if (_path is null) return;
+        AtomicFile.ClearLeftovers(Path.GetDirectoryName(_path)!, Path.GetFileName(_path), _log);
+        byte[] bytes;
         try
         {
-            var bytes = File.ReadAllBytes(_path);
-            Parse(bytes);
-        }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or InvalidCastException or DecoderFallbackException)
-        {
-            _entries.Clear();
-            SetAside($"it is damaged ({e.Message})");
+            if (DiskFile.KindOf(_path) == FileKind.Missing) return;
+            bytes = DiskFile.ReadLimited(_path, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _entries.Clear();
+            FileState = PrefFileState.Unreadable;
             SetAside($"it cannot be read ({e.Message})");
+            return;
         }
+        var reading = new PrefFileReader(bytes);
+        if (reading.Refusal is { } why)
+        {
+            FileState = PrefFileState.Unreadable;
+            SetAside(why);
+            return;
+        }
+        foreach (var (key, value) in reading.Values)
+            _entries[key] = value switch
+            {
+                int i => new Entry(Kind.Int, i, 0f, null),
+                float f => new Entry(Kind.Float, 0, f, null),
+                _ => new Entry(Kind.String, 0, 0f, (string)value),
+            };
+        _damagedKeys.UnionWith(reading.DamagedKeys);
+        if (reading.Losses.Count == 0)
+        {
+            FileState = PrefFileState.Read;
+            return;
+        }
+        FileState = PrefFileState.ReadWithLosses;
+        foreach (var loss in reading.Losses) _log?.Warning($"The preferences file {_path}: {loss}.");
+        // The original stays beside the store for whoever wants to look at it, and the next
+        // write-behind replaces the file with what could be read.
+        string copy = AsidePath();
+        try
+        {
+            File.WriteAllBytes(copy, bytes);
+            _log?.Warning($"The preferences file {_path} was read without what it could not use; the original is kept as {Path.GetFileName(copy)}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log?.Warning($"The preferences file {_path} was read without what it could not use; the original could not be kept ({e.Message}).");
+        }
+        MarkDirty();
     }
 
-    private void Parse(byte[] bytes)
+    private string AsidePath()
     {
-        var root = JsonNode.Parse(bytes, documentOptions: new JsonDocumentOptions { AllowTrailingCommas = false })
-            as JsonObject ?? throw new FormatException("the top level is not an object");
-        if (root["version"]?.GetValue<int>() != 1) throw new FormatException("unknown version");
-        ReadSection(root, "ints", (k, v) => _entries[k] = new Entry(Kind.Int, v.GetValue<int>(), 0f, null));
-        ReadSection(root, "floats", (k, v) => _entries[k] = new Entry(Kind.Float, 0, v.GetValue<float>(), null));
-        ReadSection(root, "strings", (k, v) => _entries[k] = new Entry(Kind.String, 0, 0f, v.GetValue<string>()));
-    }
-
-    private static void ReadSection(JsonObject root, string name, Action<string, JsonNode> add)
-    {
-        if (root[name] is not JsonObject section) throw new FormatException($"section {name} is missing");
-        foreach (var (key, value) in section)
-            add(key, value ?? throw new FormatException($"{name}.{key} is null"));
+        string stamp = $"{_path}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
+        string aside = stamp;
+        for (int n = 2; DiskFile.KindOf(aside, followLinks: false) != FileKind.Missing; n++) aside = $"{stamp}-{n}";
+        return aside;
     }
 
     private void SetAside(string why)
     {
-        string aside = $"{_path}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
+        string aside = AsidePath();
         try
         {
-            File.Move(_path!, aside, overwrite: false);
+            if (DiskFile.KindOf(_path!, followLinks: false) == FileKind.Directory) Directory.Move(_path!, aside);
+            else File.Move(_path!, aside, overwrite: false);
             _log?.Error($"The preferences file {_path} was set aside as {Path.GetFileName(aside)} because {why}; starting with defaults.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -199,6 +264,9 @@ public sealed class PrefStore : IDisposable
     }
 
     private static double MonotonicSeconds() => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+
+    /// <summary>Leaves the file as it is: the changes made so far stay in memory only.</summary>
+    public void DiscardUnsavedChanges() => _dirtySince = double.NaN;
 
     /// <summary>An orderly close: everything written so far reaches the disk.</summary>
     public void Dispose()

@@ -5,14 +5,6 @@ using Zarnik.Host.Maths;
 
 namespace Zarnik.Host.Rendering;
 
-/// <summary>A half-line from <see cref="Origin"/> along the unit <see cref="Direction"/>.</summary>
-public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
-{
-    public Vector3 GetPoint(float distance) => Origin + Direction * distance;
-}
-
-public enum CameraClear { Sky, SolidColor }
-
 /// <summary>
 /// A view into the world from its object's transform, looking along +Z with +Y up and +X to
 /// the right. Screen points are pixels with x growing to the right and y growing upward from

@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Zarnik.Host.Rendering;
 
-public enum RenderMode { Opaque, Transparent, Additive }
-
 /// <summary>
 /// How a surface looks: colour with alpha, a main texture, texture offsets and scales by
 /// property name ("_MainTex", …), float properties by name ("_Progress", "_Rotation", …) and

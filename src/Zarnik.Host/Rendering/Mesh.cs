@@ -3,9 +3,6 @@ using Zarnik.Host.Maths;
 
 namespace Zarnik.Host.Rendering;
 
-/// <summary>The shapes a renderer draws. Built-in shapes are unit sized and centred on the object; <see cref="Custom"/> takes a <see cref="Mesh"/>; <see cref="None"/> draws nothing.</summary>
-public enum MeshKind { None, Box, Sphere, Capsule, Cylinder, Plane, Quad, Cone, Custom }
-
 /// <summary>
 /// A hand-made mesh for low-poly characters and terrain: vertices with optional normals and
 /// colours, and triangles as index triples (clockwise seen from the front, as this world is left-handed).

@@ -4,8 +4,6 @@ using Zarnik.Host.Maths;
 
 namespace Zarnik.Host.Rendering;
 
-public enum ParticleShape { Cone, Sphere }
-
 /// <summary>
 /// Emits particles from its object: a steady rate per second and bursts at set times within
 /// each cycle of <see cref="Duration"/> seconds. Simulated headless on game time, so the

@@ -13,8 +13,6 @@ public sealed class RenderSystem : EngineSystem
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
-    public override int Order => 200;
-
     public int ScreenWidth => Engine.GetSystem<Display>().Width;
     public int ScreenHeight => Engine.GetSystem<Display>().Height;
 

@@ -2,27 +2,11 @@ using Zarnik.Host.Core;
 
 namespace Zarnik.Host.Rendering;
 
-[Flags]
-public enum FontStyle { Normal = 0, Bold = 1, Italic = 2, BoldAndItalic = Bold | Italic }
-
-/// <summary>Where a text sits against its rectangle or its anchor point.</summary>
-public enum TextAnchor
-{
-    UpperLeft, UpperCenter, UpperRight,
-    MiddleLeft, MiddleCenter, MiddleRight,
-    LowerLeft, LowerCenter, LowerRight,
-}
-
-public static class TextAnchors
-{
-    /// <summary>−1 left, 0 centre, 1 right.</summary>
-    public static int Horizontal(this TextAnchor a) => (int)a % 3 - 1;
-    /// <summary>−1 upper, 0 middle, 1 lower.</summary>
-    public static int Vertical(this TextAnchor a) => (int)a / 3 - 1;
-}
-
 /// <summary>
-/// A text standing in the world, facing along its object's forward axis. When the object also
+/// A text standing in the world, facing along its object's forward axis: it reads right from a
+/// camera looking along that axis, and the backend draws it readable from the other side too.
+/// One that <see cref="FacesCamera"/> turns about the vertical toward the camera as it is drawn
+/// (a label over a globe). When the object also
 /// has a <see cref="Renderer"/>, that renderer shows or hides the text and its material colour
 /// tints it (dialog signs fade through the material's alpha).
 /// </summary>
@@ -40,6 +24,8 @@ public sealed class TextMesh : Component
     /// <summary>How lines align to one another: −1 left, 0 centre, 1 right.</summary>
     public int Alignment { get; set; } = -1;
     public Color Color { get; set; } = Color.White;
+    /// <summary>Drawn turned about the vertical toward the camera, whatever way its object faces.</summary>
+    public bool FacesCamera { get; set; }
 
     /// <summary>The colour as drawn: own colour times the renderer's material colour, if any.</summary>
     public Color ShownColor => GetComponent<Renderer>()?.SharedMaterial is { } m ? Color * m.Color : Color;

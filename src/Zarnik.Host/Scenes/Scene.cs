@@ -24,18 +24,9 @@ public sealed class Scene
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
         var o = new SceneObject(name);
-        if (parent is not null)
-        {
-            if (parent.Scene != this) throw new InvalidOperationException($"'{parent.Name}' is not in scene '{Name}'.");
-            o._scene = this;
-            o.Transform._parent = parent.Transform;
-            parent.Transform._children.Add(o.Transform);
-        }
-        else
-        {
-            o._scene = this;
-            _roots.Add(o);
-        }
+        if (parent is not null && parent.Scene != this) throw new InvalidOperationException($"'{parent.Name}' is not in scene '{Name}'.");
+        SceneObject.SetSceneDeep(o, this);
+        o.Transform.LinkUnder(parent?.Transform);
         SceneObject.RefreshSubtree(o, false);
         return o;
     }
@@ -46,16 +37,13 @@ public sealed class Scene
         if (root.Scene is not null) throw new InvalidOperationException($"'{root.Name}' already belongs to a scene.");
         if (root.Transform.Parent is not null) throw new InvalidOperationException($"'{root.Name}' is not a root.");
         SceneObject.SetSceneDeep(root, this);
-        _roots.Add(root);
+        root.Transform.LinkUnder(null);
         SceneObject.RefreshSubtree(root, false);
         return root;
     }
 
-    internal void AddRoot(SceneObject o)
-    {
-        if (!_roots.Contains(o)) _roots.Add(o);
-    }
-
+    // Kept by Transform.LinkUnder and Unlink, which pair every addition with a removal.
+    internal void AddRoot(SceneObject o) => _roots.Add(o);
     internal void RemoveRoot(SceneObject o) => _roots.Remove(o);
     internal int RootIndex(SceneObject o) => _roots.IndexOf(o);
 
@@ -74,34 +62,4 @@ public sealed class Scene
     }
 
     public override string ToString() => $"{Name} ({BuildIndex})";
-}
-
-/// <summary>How to build one entry of the build list.</summary>
-public sealed record SceneDefinition(string Name, Action<Scene> Build);
-
-/// <summary>The scenes of the game by build index.</summary>
-public sealed class BuildList
-{
-    private readonly List<SceneDefinition> _scenes;
-
-    public BuildList(IEnumerable<SceneDefinition> scenes) => _scenes = scenes.ToList();
-
-    public int Count => _scenes.Count;
-    public SceneDefinition this[int index] => _scenes[index];
-    public bool Contains(int index) => index >= 0 && index < _scenes.Count;
-
-    public int IndexOf(string name) => _scenes.FindIndex(s => s.Name == name);
-}
-
-/// <summary>A scene being loaded in the background; the old scene keeps running until it is ready.</summary>
-public sealed class SceneLoad
-{
-    internal SceneLoad(int buildIndex) => BuildIndex = buildIndex;
-
-    public int BuildIndex { get; }
-    /// <summary>0 when asked for, 0.9 once built and waiting to switch, 1 when active.</summary>
-    public float Progress { get; internal set; }
-    public bool IsDone { get; internal set; }
-    internal Scene? Built;
-    internal int ReadyFrame = -1;
 }

@@ -27,38 +27,3 @@ public abstract class Graphic : Component
     private protected override void HostAttach() => Engine.GetSystem<UISystem>().Graphics.Add(this);
     private protected override void HostDetach(bool objectDeactivated) => _owner?.Scene?.Engine.FindSystem<UISystem>()?.Graphics.Remove(this);
 }
-
-/// <summary>A retained text element. Rich-text tags are shown as typed unless <see cref="RichText"/> is on.</summary>
-public sealed class UIText : Graphic
-{
-    public string Text { get; set; } = "";
-    /// <summary>A font family name the backend knows; empty for the default font.</summary>
-    public string Font { get; set; } = "";
-    public int FontSize { get; set; } = 14;
-    public FontStyle FontStyle { get; set; }
-    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
-    /// <summary>Line height as a multiple of the font's; negative stacks lines upward (right-to-left texts use that).</summary>
-    public float LineSpacing { get; set; } = 1f;
-    public bool RichText { get; set; }
-}
-
-public enum ImageFill { Horizontal, Vertical, Radial360 }
-
-/// <summary>A retained image element: a sprite (or a plain rectangle without one) tinted by its colour.</summary>
-public sealed class UIImage : Graphic
-{
-    public Sprite? Sprite { get; set; }
-    /// <summary>Shows only this fraction of the image (0–1) when <see cref="Filled"/>.</summary>
-    public float FillAmount { get; set; } = 1f;
-    public bool Filled { get; set; }
-    public ImageFill FillMethod { get; set; } = ImageFill.Horizontal;
-    public bool PreserveAspect { get; set; }
-
-    /// <summary>Sizes the rectangle to the sprite's own pixel size.</summary>
-    public void SetNativeSize()
-    {
-        if (Sprite is null || RectTransform is not { } rt) return;
-        rt.SizeDelta = new System.Numerics.Vector2(Sprite.Width, Sprite.Height);
-        rt.AnchorMax = rt.AnchorMin;
-    }
-}

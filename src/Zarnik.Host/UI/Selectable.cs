@@ -1,45 +1,8 @@
 using System.Numerics;
 using Zarnik.Host.Core;
-using Zarnik.Host.Logging;
 using Zarnik.Host.Rendering;
 
 namespace Zarnik.Host.UI;
-
-public enum MoveDirection { None, Left, Up, Right, Down }
-
-public enum NavigationMode { None, Horizontal, Vertical, Automatic, Explicit }
-
-/// <summary>A list of actions run in order when something happens (a press, the pointer arriving).</summary>
-public sealed class UIEvent
-{
-    private readonly List<Action> _actions = new();
-
-    public int Count => _actions.Count;
-    public void AddListener(Action action) => _actions.Add(action);
-    public void RemoveListener(Action action) => _actions.Remove(action);
-    public void RemoveAllListeners() => _actions.Clear();
-
-    /// <summary>Runs every action; one that throws is logged and the rest still run.</summary>
-    public void Invoke(DebugLog? log = null)
-    {
-        foreach (var a in _actions.ToArray())
-        {
-            try { a(); }
-            catch (Exception e)
-            {
-                if (log is null) throw;
-                log.Error($"An interface action threw {e.GetType().Name}: {e.Message}");
-            }
-        }
-    }
-
-    internal UIEvent Copy()
-    {
-        var c = new UIEvent();
-        c._actions.AddRange(_actions);
-        return c;
-    }
-}
 
 /// <summary>
 /// An interface control the selection can rest on. Moving the selection picks the explicit
@@ -170,23 +133,5 @@ public class Selectable : Component
         IsHovered = false;
         IsPressed = false;
         _owner?.Scene?.Engine.FindSystem<UISystem>()?.Selectables.Remove(this);
-    }
-}
-
-/// <summary>A control that runs its click actions when pressed by Submit or the pointer.</summary>
-public sealed class Button : Selectable
-{
-    public UIEvent OnClick { get; private set; } = new();
-
-    protected internal override void Press()
-    {
-        if (!IsInteractable()) return;
-        OnClick.Invoke(_owner?.Scene?.Engine.Log);
-    }
-
-    protected internal override void OnCopied()
-    {
-        base.OnCopied();
-        OnClick = OnClick.Copy();
     }
 }

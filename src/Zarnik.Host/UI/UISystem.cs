@@ -1,12 +1,8 @@
 using System.Numerics;
 using Zarnik.Host.Core;
 using Zarnik.Host.Device;
-using Zarnik.Host.Rendering;
 
 namespace Zarnik.Host.UI;
-
-/// <summary>One interface element to draw, in the order to draw it.</summary>
-public readonly record struct UIDrawItem(Graphic Graphic, Rect ScreenRect, Color Color, Canvas Canvas);
 
 /// <summary>
 /// Keeps the live canvases, elements, controls and selection systems; lays the canvases out
@@ -18,8 +14,6 @@ public sealed class UISystem : EngineSystem
     private readonly List<UIDrawItem> _drawList = new();
     private readonly List<UIDrawItem> _hitList = new();
     private readonly List<Canvas> _roots = new();
-
-    public override int Order => 210;
 
     public List<Canvas> Canvases { get; } = new();
     public List<Graphic> Graphics { get; } = new();

@@ -6,13 +6,11 @@ namespace Zarnik.Host.UI;
 /// <summary>
 /// Drives the interface's selection from the input actions of both players: "UIHorizontal"
 /// and "UIVertical" step the selection (with the input's own repeat while held), "UISubmit"
-/// presses the selected control and "UICancel" cancels. Runs right after the devices are read.
-/// The pointer is fed by the backend, which knows the window.
+/// presses the selected control and "UICancel" cancels. Runs right after the devices are read
+/// and the pointer (<see cref="PointerDriver"/>) has moved.
 /// </summary>
 public sealed class UiNavigation : EngineSystem
 {
-    public override int Order => -900; // after the input system's poll
-
     protected internal override void PollInput()
     {
         var ui = Engine.FindSystem<UISystem>();

@@ -49,6 +49,23 @@ public static class ZarnikCharacter
         return zarnik;
     }
 
+    /// <summary>
+    /// Zarnik as a cinematic's actor: the same model standing still, moved only by the scene's
+    /// clips. Its follow camera gets a stand-in of its own (it places its camera once when
+    /// created, switched off or not), so the scene's camera keeps its shot.
+    /// </summary>
+    public static SceneObject Posed(SceneBuilder b, Vector3 position, float yaw)
+    {
+        var zarnik = Place(b, position, yaw);
+        if (zarnik.GetComponent<ThirdPersonController>() is { } controller) controller.Enabled = false;
+        if (zarnik.GetComponent<ThirdPersonCamera>() is { } follow)
+        {
+            follow.cameraTransform = b.Object("CameraSeguiInutile").Target.Transform;
+            follow.Enabled = false;
+        }
+        return zarnik;
+    }
+
     private static CharacterBody BuildBody(SceneBuilder b, SceneObject zarnik)
     {
         var body = new CharacterBody(b, zarnik, hipHeight: 0.32f);

@@ -29,6 +29,9 @@ public class CheckpointTests : IDisposable
         {
             s.CreateObject("Fader").Add(new CanvasGroup()).Owner.Add(new Fader());
             Placing.Sound(s, ObjectNames.Ouchzarnik);
+            var view = s.CreateObject("Main Camera");
+            view.Tag = Tags.MainCamera;
+            view.Add(new Camera());
             _zarnik = Placing.Character(s, Tags.Player, Start);
             _zarnik.Add(new ThirdPersonCamera());
             _beaver = Placing.Character(s, Tags.Player2, new Vector3(-3, 0, 0), "Beaver");
@@ -74,8 +77,19 @@ public class CheckpointTests : IDisposable
 
     public void Dispose() => _engine.Dispose();
 
-    /// <summary>Where the companion comes back: just behind Zarnik, so that the two capsules do not catch in each other.</summary>
-    private Vector3 BehindZarnik(Vector3 target) => target - _zarnik.Transform.Forward * CheckpointSystem.CompanionBehind;
+    /// <summary>
+    /// The companion comes back a step to Zarnik's side as the camera sees him: apart, so that
+    /// the two capsules do not catch in each other, and not between him and the camera.
+    /// </summary>
+    private void AssertBesideInView(Vector3 target)
+    {
+        var camera = _engine.FindWithTag(Tags.MainCamera)!.Transform;
+        var offset = _beaver.Transform.Position - target;
+        offset.Y = 0f;
+        var right = camera.Right with { Y = 0f };
+        Assert.Equal(CompanionPlacement.Beside, offset.Length(), 2);
+        Assert.Equal(CompanionPlacement.Beside, MathF.Abs(Vector3.Dot(offset, Vector3.Normalize(right))), 2);
+    }
 
     private Vector3 SpawnOf(SceneObject checkpoint) => checkpoint.GetComponent<CheckpointActivate>()!.spawnPoint!.Position;
 
@@ -88,16 +102,13 @@ public class CheckpointTests : IDisposable
         return frames;
     }
 
-    private static void AssertNear(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
-
     [Fact]
-    public void A_fall_before_any_checkpoint_returns_zarnik_to_the_level_start_with_the_companion_just_behind()
+    public void A_fall_before_any_checkpoint_returns_zarnik_to_the_level_start_with_the_companion_beside_him()
     {
         Assert.Equal(Start, _registry.levelStartPoint);
         FallInto(PitA);
         Assert.Equal(Start, _zarnik.Transform.Position);
-        AssertNear(BehindZarnik(Start), _beaver.Transform.Position);
+        AssertBesideInView(Start);
         Assert.False(_fall.falldown);
         Assert.True(_zarnik.GetComponent<ThirdPersonCamera>()!.Enabled);
     }
@@ -112,7 +123,7 @@ public class CheckpointTests : IDisposable
 
         FallInto(PitA);
         Assert.Equal(SpawnOf(_checkpoint2), _zarnik.Transform.Position);
-        AssertNear(BehindZarnik(SpawnOf(_checkpoint2)), _beaver.Transform.Position);
+        AssertBesideInView(SpawnOf(_checkpoint2));
     }
 
     [Fact]

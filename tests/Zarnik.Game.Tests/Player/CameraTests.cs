@@ -5,6 +5,7 @@ using Zarnik.Host.Headless;
 using Zarnik.Host.Input;
 using Zarnik.Host.Logging;
 using Zarnik.Host.Maths;
+using Zarnik.Host.Physics;
 using Zarnik.Host.Scenes;
 
 namespace Zarnik.Game.Tests.Player;
@@ -104,20 +105,58 @@ public class CameraTests
         }
     }
 
-    [Fact]
-    public void Behind_a_character_facing_the_forbidden_half_the_camera_sits_at_yaw_90_pitch_30()
+    [Theory]
+    [InlineData(300f, 0f)]   // the camera swings down through 0°
+    [InlineData(280f, 0f)]
+    [InlineData(260f, 180f)] // it swings up through 180°
+    [InlineData(200f, 180f)]
+    public void Behind_a_character_facing_the_forbidden_half_the_camera_rests_at_the_nearer_edge(float zarnikYaw, float edge)
     {
-        // The camera swings toward yaw 300° the short way, down through 0°, and is put back.
-        using var world = PlayerWorld.Create(yaw: 300f, withCamera: true);
-        int putBack = 0;
+        using var world = PlayerWorld.Create(yaw: zarnikYaw, withCamera: true);
         for (int i = 0; i < 120; i++)
         {
             world.Run(1);
-            var e = world.Camera.EulerAngles;
-            Assert.InRange(e.Y, 0f, 180f);
-            if (MathF.Abs(e.Y - 90f) < 0.01f && MathF.Abs(e.X - 30f) < 0.01f && MathF.Abs(MathX.DeltaAngle(0f, e.Z)) < 0.01f) putBack++;
+            Assert.True(Yaw(world) is <= 180.01f or >= 359.99f, $"camera yaw {Yaw(world)} left its half");
         }
-        Assert.True(putBack > 0, "the camera was never put at yaw 90°, pitch 30°");
+        Assert.True(MathF.Abs(MathX.DeltaAngle(edge, Yaw(world))) < 0.1f, $"camera yaw {Yaw(world)}");
+        // It keeps the follow pitch (down toward the target centre) rather than jumping to another.
+        float pitch = MathF.Atan2(world.FollowCamera.height, world.FollowCamera.distance) * MathX.Rad2Deg;
+        Assert.Equal(pitch, world.Camera.EulerAngles.X, 1);
+
+        var position = world.Camera.Position;
+        var rotation = world.Camera.Rotation;
+        world.Run(120);
+        Assert.True(Vector3.Distance(position, world.Camera.Position) < 1e-3f, "the camera came to rest");
+        Assert.True(MathX.Angle(rotation, world.Camera.Rotation) < 0.01f, "and stays turned as it was");
+    }
+
+    [Fact]
+    public void A_wall_behind_Zarnik_pulls_the_camera_in_before_it_and_it_eases_back_out_when_the_wall_goes()
+    {
+        // Zarnik faces +X; the follow rules want the camera 7 units behind, through the wall at x = −3.
+        using var world = PlayerWorld.Create(b => b.Object("Wall").At(-3.25f, 2f, 0f).Sized(0.5f, 4f, 20f).Box(), withCamera: true);
+        world.Run(60);
+        var camera = world.Camera;
+        var centre = world.Zarnik.Transform.Position + world.FollowCamera.GetCenterOffset();
+        Assert.True(camera.Position.X > -3f + 0.1f, $"the camera at {camera.Position} is not in front of the wall");
+        Assert.False(world.Engine.GetSystem<PhysicsWorld>().Raycast(camera.Position, centre - camera.Position, out _, Vector3.Distance(camera.Position, centre) - 0.35f),
+            "something solid stands between the camera and Zarnik");
+        // Along the same line: Zarnik stays where he was on screen.
+        Assert.Equal(90f, Yaw(world), 1);
+        var along = Vector3.Normalize(camera.Position - centre);
+        var wanted = Vector3.Normalize(new Vector3(-world.FollowCamera.distance, world.FollowCamera.height, 0f));
+        Assert.True(Vector3.Dot(along, wanted) > 0.999f, $"the camera left the follow line: {along} against {wanted}");
+
+        world.Engine.Find("Wall")!.SetActive(false);
+        float last = camera.Position.X;
+        for (int i = 0; i < 120; i++)
+        {
+            world.Run(1);
+            Assert.True(camera.Position.X <= last + 1e-4f && last - camera.Position.X < 0.5f, $"frame {i}: from {last} to {camera.Position.X}");
+            last = camera.Position.X;
+        }
+        Assert.Equal(-7f, camera.Position.X, 1);
+        Assert.Equal(0f, world.FollowCamera.PulledInBy);
     }
 
     [Fact]

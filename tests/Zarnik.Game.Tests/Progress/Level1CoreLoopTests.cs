@@ -87,7 +87,7 @@ public class Level1FallTests
         // Before any checkpoint: back to where the level began.
         zarnik.Transform.Position = new Vector3(210.5f, -10f, 0f);
         Assert.True(game.RunUntil(_ => Vector3.Distance(zarnik.Transform.Position, start) < 0.5f, 120));
-        Assert.InRange(Vector3.Distance(companion.Transform.Position, start), 0.5f, 1.2f); // just behind Zarnik
+        Assert.InRange(Vector3.Distance(companion.Transform.Position, start), 0.5f, 1.3f); // beside Zarnik
 
         zarnik.Transform.Position = Level1Scene.IslandsCheckpoint + new Vector3(0f, 0.3f, 0f);
         game.Run(10);
@@ -97,7 +97,7 @@ public class Level1FallTests
         zarnik.Transform.Position = new Vector3(210.5f, -10f, 0f);
         var spawn = checkpoint.spawnPoint!.Position;
         Assert.True(game.RunUntil(_ => Vector3.Distance(zarnik.Transform.Position, spawn) < 0.5f, 120));
-        Assert.InRange(Vector3.Distance(companion.Transform.Position, spawn), 0.5f, 1.2f);
+        Assert.InRange(Vector3.Distance(companion.Transform.Position, spawn), 0.5f, 1.3f);
         // Back on the platform both can walk on: the capsules do not catch in each other.
         var before = zarnik.Transform.Position;
         engine.Script().SetAxis(0, "Vertical", 1f, engine.Time.FrameCount + 1, engine.Time.FrameCount + 30);

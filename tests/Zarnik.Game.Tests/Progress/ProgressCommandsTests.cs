@@ -78,6 +78,52 @@ public class ProgressCommandsTests : IDisposable
         Assert.Equal(4, Read("punteggiolevel2"));
     }
 
+    private string SavePath => Path.Combine(_folder.Path, SaveLoadFile.FileName);
+
+    public static TheoryData<string, string, int, string> StoresThatLostProgress => new()
+    {
+        // what prefs.json holds, the exit code of "progress save", what it prints about the store
+        { "garbage", "{\"version\":1,\"ints\":{\"punteggiolevel1\":", 1, "was set aside as" },
+        { "a doubled progress key", "{\"version\":1,\"ints\":{\"punteggiolevel1\":0,\"punteggiolevel1\":3}}", 1, "\"punteggiolevel1\" is written more than once" },
+        { "a float beyond a float beside good progress", "{\"version\":1,\"ints\":{\"punteggiolevel1\":3},\"floats\":{\"gain\":1e39}}", 0, "\"gain\" in \"floats\" was dropped" },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoresThatLostProgress))]
+    public void Save_says_what_happened_to_the_store_and_never_writes_unread_progress_over_a_save_file(string what, string prefs, int expected, string said)
+    {
+        WithStore(p => p.SetInt("punteggiolevel2", 8));
+        Assert.Equal(0, Run("save").Code);
+        var saved = File.ReadAllBytes(SavePath);
+        File.WriteAllText(Where.PrefsFile, prefs);
+
+        var (code, output, error) = Run("save");
+        Assert.Equal(expected, code);
+        Assert.True(error.Contains(said), $"{what}: {error}");
+        if (expected == 0) return;
+        Assert.Contains("was not overwritten", error);
+        Assert.Equal(saved, File.ReadAllBytes(SavePath));
+        Assert.DoesNotContain("Saved", output);
+        // Nor on the next try; a load brings the saved progress back.
+        Assert.Equal(1, Run("save").Code);
+        Assert.Equal(saved, File.ReadAllBytes(SavePath));
+        Assert.Equal(0, Run("load").Code);
+        Assert.Equal(8, Read("punteggiolevel2"));
+    }
+
+    [Fact]
+    public void Load_says_why_a_save_file_was_refused()
+    {
+        WithStore(p => p.SetInt("punteggiolevel2", 4));
+        // A string whose length prefix is negative, where the library name belongs.
+        var bytes = SaveLoadFile.Encode(new SaveLoadFile.SteamCloudPrefs());
+        File.WriteAllBytes(SavePath, [.. bytes[..22], 0xFF, 0xFF, 0xFF, 0xFF, 0x0F, .. bytes[23..]]);
+        var (code, _, error) = Run("load");
+        Assert.Equal(1, code);
+        Assert.Contains("The save file could not be read: ", error);
+        Assert.Equal(4, Read("punteggiolevel2"));
+    }
+
     [Theory]
     [InlineData(new string[0], "missing sub-command")]
     [InlineData(new[] { "wipe" }, "unknown sub-command 'wipe'")]

@@ -104,19 +104,30 @@ public class SaveFileTests : IDisposable
         return Encoding.Latin1.GetBytes(s.Replace(from, to));
     }
 
-    public static TheoryData<string, Func<byte[]>, bool> BadFiles => new()
+    // The library name's length prefix sits after the header (17 bytes), the record kind and the library id.
+    private const int LibraryNameLength = 22;
+
+    private static byte[] NegativeStringLength()
     {
-        // what, content, logs an error
-        { "truncated", () => Valid()[..40], true },
-        { "garbage", () => Encoding.UTF8.GetBytes("definitely not a save file"), true },
-        { "empty", () => [], true },
-        { "wrong class", () => Replace(Valid(), "SaveLoadFile+SteamCloudPrefs", "SaveLoadFile+OtherCloudPrefs"), false },
-        { "wrong member", () => Replace(Valid(), "punteggiolevel8", "punteggiolevelX"), false },
+        var bytes = Valid();
+        return [.. bytes[..LibraryNameLength], 0xFF, 0xFF, 0xFF, 0xFF, 0x0F, .. bytes[(LibraryNameLength + 1)..]];
+    }
+
+    public static TheoryData<string, Func<byte[]>, LogLevel, string> BadFiles => new()
+    {
+        // what, content, the level of the one line that says why, and what it says
+        { "truncated", () => Valid()[..40], LogLevel.Error, "could not be read" },
+        { "garbage", () => Encoding.UTF8.GetBytes("definitely not a save file"), LogLevel.Error, "could not be read" },
+        { "empty", () => [], LogLevel.Error, "could not be read" },
+        { "a negative string length", NegativeStringLength, LogLevel.Error, "could not be read" },
+        { "larger than any save file", () => new byte[SaveLoadFile.MaxFileBytes + 1], LogLevel.Error, "larger than" },
+        { "wrong class", () => Replace(Valid(), "SaveLoadFile+SteamCloudPrefs", "SaveLoadFile+OtherCloudPrefs"), LogLevel.Warning, "SaveLoadFile+OtherCloudPrefs" },
+        { "wrong member", () => Replace(Valid(), "punteggiolevel8", "punteggiolevelX"), LogLevel.Warning, "punteggiolevel8 is missing" },
     };
 
     [Theory]
     [MemberData(nameof(BadFiles))]
-    public void A_bad_file_changes_no_key(string what, Func<byte[]> content, bool logsError)
+    public void A_bad_file_changes_no_key_and_one_line_says_why(string what, Func<byte[]> content, LogLevel level, string why)
     {
         SetProgress(20);
         var before = Progress();
@@ -124,7 +135,19 @@ public class SaveFileTests : IDisposable
         File.WriteAllBytes(SavePath, content());
         _manager.LoadFile();
         Assert.Equal(before, Progress());
-        Assert.True(logsError == _engine.Log.Entries.Any(e => e.Level == LogLevel.Error), what);
+        var line = Assert.Single(_engine.Log.Entries, e => e.Level != LogLevel.Info);
+        Assert.True(line.Level == level && line.Message.Contains(why), $"{what}: {line}");
+    }
+
+    [Fact]
+    public void A_folder_at_the_save_files_name_is_refused_like_a_bad_file()
+    {
+        SetProgress(20);
+        var before = Progress();
+        Directory.CreateDirectory(SavePath);
+        _manager.LoadFile();
+        Assert.Equal(before, Progress());
+        Assert.Contains(_engine.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("it is a folder"));
     }
 
     [Fact]

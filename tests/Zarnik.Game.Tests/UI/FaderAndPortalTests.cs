@@ -65,6 +65,29 @@ public class FaderAndPortalTests
     }
 
     [Fact]
+    public void Asked_by_name_the_fader_runs_its_fades_as_the_direct_calls_do()
+    {
+        Fader fader = null!;
+        using var engine = GameFixture.Start(SceneIndex.Hub, s => fader = PlaceFader(s, startAlpha: 0f));
+        // Past the scene's own opening fade, which would drop the request.
+        engine.RunFrames(70);
+        var canvas = fader.canvas!;
+        fader.Object.SendMessage(Messages.FadeOut);
+        Assert.True(fader.isFading);
+        engine.RunFrames(30);
+        Assert.InRange(canvas.Alpha, 0.4f, 0.6f);
+        engine.RunFrames(31);
+        Assert.Equal(1f, canvas.Alpha);
+        Assert.False(fader.isFading);
+        Assert.Equal(1, engine.Log.Count("Fading Out"));
+
+        fader.Object.SendMessage(Messages.FadeIn);
+        engine.RunFrames(61);
+        Assert.Equal(0f, canvas.Alpha);
+        Assert.Equal(2, engine.Log.Count("Fading In"));
+    }
+
+    [Fact]
     public void A_portal_hit_by_a_shot_logs_fades_out_and_loads_its_level_a_second_after_the_fade()
     {
         SceneObject shot = null!;

@@ -13,8 +13,9 @@ public class HubAndHouseTests
 {
     private static void PlaceBefore(SceneObject zarnik, Vector3 globe, float distance)
     {
-        zarnik.Transform.Position = globe - new Vector3(0f, 0f, distance);
-        zarnik.Transform.Rotation = Quaternion.Identity;
+        // The globes stand ahead along +X, the way the camera looks.
+        zarnik.Transform.Position = globe - new Vector3(distance, 0f, 0f);
+        zarnik.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
     }
 
     [Fact]

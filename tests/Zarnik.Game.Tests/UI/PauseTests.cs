@@ -244,9 +244,9 @@ public class PauseTests
     }
 
     [Theory]
-    [InlineData(SceneIndex.Hub, 3, "Titolo Menu")]
+    [InlineData(SceneIndex.Hub, 3, "Menu principale")]
     [InlineData(SceneIndex.House, 8, "Titelmenü")]
-    [InlineData(SceneIndex.Level1, 3, "Uscita Livello")]
+    [InlineData(SceneIndex.Level1, 3, "Esci dal livello")]
     [InlineData(SceneIndex.Level1, 0, "Exit Level")]
     public void The_exit_text_is_written_in_the_stored_language_and_again_on_H(int scene, int language, string expected)
     {
@@ -262,7 +262,7 @@ public class PauseTests
         Assert.Equal(expected, exit.Text); // written once, not followed
         engine.Script().HoldKey(Key.H, engine.Time.FrameCount + 1, 1);
         game.Run(1);
-        Assert.Equal(scene == SceneIndex.Level1 ? "Nivel de salida" : "título del menú", exit.Text);
+        Assert.Equal(scene == SceneIndex.Level1 ? "Salir del nivel" : "Menú principal", exit.Text);
         // The panel's other words follow the language by themselves.
         var title = engine.ActiveScene.AllObjects().Single(o => o.Name == "TitoloPausa").GetComponent<UIText>()!;
         Assert.Equal("Pausa", title.Text);

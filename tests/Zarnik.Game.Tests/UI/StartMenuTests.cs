@@ -3,6 +3,7 @@ using Zarnik.Game.Progress;
 using Zarnik.Game.UI;
 using Zarnik.Host.Device;
 using Zarnik.Host.Input;
+using Zarnik.Host.Logging;
 using Zarnik.Host.Prefs;
 using Zarnik.Host.UI;
 
@@ -129,7 +130,8 @@ public class StartMenuTests
         { "language right from 15", m => m.currentLanguage = 15, m => m.LanguageR(), m => m.languageDisplayText!.Text, "ENGLISH" },
         { "language left from 0", m => m.currentLanguage = 0, m => m.LanguageL(), m => m.languageDisplayText!.Text, "SVENSKA" },
         // Arabic goes out reversed like every Arabic text, ready to be drawn left to right.
-        { "language right to Arabic", m => m.currentLanguage = 10, m => m.LanguageR(), m => m.languageDisplayText!.Text, "ىبرع" },
+        { "language right to Japanese", m => m.currentLanguage = 8, m => m.LanguageR(), m => m.languageDisplayText!.Text, "日本語" },
+        { "language right to Arabic", m => m.currentLanguage = 10, m => m.LanguageR(), m => m.languageDisplayText!.Text, "ةيبرعلا" },
     };
 
     [Theory]
@@ -225,10 +227,15 @@ public class StartMenuTests
         title.Run(1);
         menu.OpenDeleteAYS();
         Assert.True(menu.deleteAYS!.ActiveSelf);
-        Assert.Same(menu.deleteConfirmButton, title.Events.CurrentSelected);
+        // The focus starts on Cancel: one press too many must not wipe the progress.
+        Assert.Same(menu.deleteCancelButton, title.Events.CurrentSelected);
         title.Run(1);
+        // The question says what goes, in the stored language (Italian).
+        Assert.Equal("Bacche, lacrime e mondi aperti andranno tutti persi.", title.Control("Perdita").GetComponent<UIText>()!.Text);
 
         // Confirm by the keyboard, as a player would.
+        title.Tap(Key.Left);
+        Assert.Equal("Confirm", title.SelectedName);
         title.Tap(Key.Enter);
         foreach (var (_, key) in ProgressRecord.Rows) Assert.Equal(0, title.Prefs.GetInt(key, -1));
         Assert.Equal(1, title.Prefs.GetInt(PrefKeys.CompanionCalled));
@@ -261,7 +268,7 @@ public class StartMenuTests
         // The pointer cannot reach the options behind the question.
         var back = title.Control("Back").GetComponent<RectTransform>()!.ScreenRect.Center;
         title.Events.PointerMove(back.X, back.Y);
-        Assert.Same(menu.deleteConfirmButton, title.Events.CurrentSelected);
+        Assert.Same(menu.deleteCancelButton, title.Events.CurrentSelected);
         if (how == "UICancel") title.Tap(Key.Escape);
         else
         {
@@ -332,6 +339,66 @@ public class StartMenuTests
         using var title = new TitleGame().Settled();
         title.Tap(Key.Down).Tap(Key.Down).Tap(Key.Enter);
         Assert.True(title.Engine.QuitRequested);
+    }
+
+    [Fact]
+    public void A_deletion_whose_file_cannot_be_written_keeps_the_question_open_and_says_so()
+    {
+        using var title = new TitleGame(SeedProgress).Settled();
+        var menu = title.Menu;
+        // A folder where the save file belongs: the file cannot be written.
+        Directory.CreateDirectory(title.SavePath);
+        menu.OpenOptions();
+        title.Run(1);
+        menu.OpenDeleteAYS();
+        title.Run(1);
+        var failed = menu.deleteFailedText!;
+        Assert.False(failed.Owner.ActiveInHierarchy);
+        title.Tap(Key.Left).Tap(Key.Enter);
+
+        Assert.Contains(title.Engine.Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("The save file could not be written", StringComparison.Ordinal));
+        Assert.True(menu.deleteAYS!.ActiveSelf);
+        Assert.True(failed.Owner.ActiveInHierarchy);
+        Assert.Equal("Impossibile scrivere il file di salvataggio.", failed.Text);
+        Assert.Equal("Confirm", title.SelectedName);
+        // The keys are reset and on disk all the same.
+        Assert.Equal(0, title.Prefs.GetInt("punteggiolevel1", -1));
+        Assert.False(title.Prefs.HasUnsavedChanges);
+
+        // Once the file can be written, confirming again closes the question.
+        Directory.Delete(title.SavePath);
+        title.Tap(Key.Enter);
+        Assert.False(menu.deleteAYS.ActiveSelf);
+        Assert.True(File.Exists(title.SavePath));
+        menu.OpenDeleteAYS();
+        Assert.False(failed.Owner.ActiveInHierarchy);
+    }
+
+    public static TheoryData<Key, string, string[]> OptionRows => new()
+    {
+        { Key.Down, "RisoluzioneL", ["SchermoL", "QualitaL", "VSyncSwitch", "AntiAliasingSwitch", "LinguaL", "DeleteSave", "DeleteSave"] },
+        { Key.Down, "RisoluzioneApply", ["SchermoApply", "QualitaApply", "VSyncSwitch", "AntiAliasingSwitch", "LinguaL", "DeleteSave"] },
+        { Key.Down, "LinguaApply", ["Back", "Back"] },
+        { Key.Up, "Back", ["LinguaR", "AntiAliasingSwitch", "VSyncSwitch", "QualitaL", "SchermoL", "RisoluzioneL", "RisoluzioneL"] },
+        { Key.Up, "DeleteSave", ["LinguaL", "AntiAliasingSwitch"] },
+        { Key.Right, "QualitaL", ["QualitaR", "QualitaApply", "QualitaApply"] },
+        { Key.Left, "DeleteSave", ["DeleteSave"] },
+        { Key.Left, "Back", ["DeleteSave"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(OptionRows))]
+    public void The_arrows_reach_every_option_row_in_order(Key key, string from, string[] path)
+    {
+        using var title = new TitleGame().Settled();
+        title.Menu.OpenOptions();
+        title.Run(1);
+        title.Events.SetSelected(title.Control(from));
+        foreach (var next in path)
+        {
+            title.Tap(key);
+            Assert.Equal(next, title.SelectedName);
+        }
     }
 
     private static void SeedProgress(PrefStore p)

@@ -21,6 +21,7 @@ public class TextTableTests
         { TextCollection.pause, 10 },
         { TextCollection.credits, 9 },
         { TextCollection.gameplay, 7 },
+        { TextCollection.hints, 23 },
     };
 
     [Theory]
@@ -42,7 +43,8 @@ public class TextTableTests
     {
         var (engine, manager) = WithManager();
         using var _ = engine;
-        Assert.Equal(848, Enum.GetValues<TextCollection>().Sum(c => manager.Table(c)!.Length));
+        TextCollection[] original = [TextCollection.startMenu, TextCollection.pause, TextCollection.credits, TextCollection.gameplay];
+        Assert.Equal(848, original.Sum(c => manager.Table(c)!.Length));
         Assert.Equal("Very High", manager.startMenuTexts[15, 0]);
         Assert.Equal("This game uses an auto-save feature", manager.startMenuTexts[25, 0]);
         Assert.Equal("Anti-Aliasing", manager.startMenuTexts[26, 0]);
@@ -81,8 +83,9 @@ public class TextTableTests
                 Assert.True(Has(t[r, GameLanguages.Korean], 0xAC00, 0xD7A3), $"{c} {r} Korean");
                 Assert.True(Has(t[r, GameLanguages.Chinese], 0x4E00, 0x9FFF), $"{c} {r} Chinese");
                 Assert.True(Has(t[r, GameLanguages.Japanese], 0x3040, 0x9FFF), $"{c} {r} Japanese");
-                // Arabic is drawn reversed: a Latin word or a number of several digits would come out backwards.
-                Assert.DoesNotMatch("[A-Za-z]|[0-9]{2}", t[r, GameLanguages.Arabic]);
+                // Arabic is drawn reversed: a Latin word or a number of several digits would come out
+                // backwards. A single letter naming a button is fine.
+                Assert.DoesNotMatch("[A-Za-z]{2}|[0-9]{2}", t[r, GameLanguages.Arabic]);
             }
         }
     }
@@ -93,20 +96,23 @@ public class TextTableTests
         { TextCollection.startMenu, 1, 1, "Продолжить" },
         { TextCollection.startMenu, 0, 2, "comienzo" },
         { TextCollection.startMenu, 1, 4, "继续" },
-        { TextCollection.pause, 2, 8, "Exit-Ebene" },
+        { TextCollection.pause, 2, 8, "Level verlassen" },
         { TextCollection.pause, 3, 9, "タイトルメニュー" },
         { TextCollection.pause, 3, 14, "타이틀 메뉴" },
         { TextCollection.pause, 2, 15, "Avsluta Nivå" },
         { TextCollection.startMenu, 18, 3, "Lingua" },
         { TextCollection.credits, 7, 10, "Oynadığınız için teşekkürler!" },
         { TextCollection.gameplay, 3, 12, "Dzięki za grę!" },
+        { TextCollection.hints, 4, 3, "Livello 5" },
+        { TextCollection.hints, 0, 11, "1 ىوتسملا" },
         // Arabic comes reversed, ready to be drawn left to right.
         { TextCollection.startMenu, 0, 11, "ةيادب" },
-        { TextCollection.pause, 3, 11, "بقل ةمئاقلا" },
+        { TextCollection.pause, 3, 11, "ةيسيئرلا ةمئاقلا" },
         { TextCollection.pause, 10, 0, "OUT OF ARRAY" },
         { TextCollection.startMenu, 27, 5, "OUT OF ARRAY" },
         { TextCollection.gameplay, -1, 0, "OUT OF ARRAY" },
-        { (TextCollection)4, 0, 0, "OUT OF ARRAY" },
+        { TextCollection.hints, 23, 0, "OUT OF ARRAY" },
+        { (TextCollection)5, 0, 0, "OUT OF ARRAY" },
         { (TextCollection)(-1), 3, 11, "OUT OF ARRAY" },
         // A damaged stored language reads as English.
         { TextCollection.startMenu, 2, 16, "Options" },

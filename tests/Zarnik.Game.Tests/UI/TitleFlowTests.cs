@@ -1,5 +1,7 @@
 using Zarnik.Game.Core;
 using Zarnik.Game.UI;
+using Zarnik.Host.Audio;
+using Zarnik.Host.Headless;
 using Zarnik.Host.Input;
 using Zarnik.Host.Rendering;
 using Zarnik.Host.UI;
@@ -69,33 +71,60 @@ public class TitleFlowTests
     }
 
     [Fact]
-    public void The_whole_opening_plays_from_the_splash_through_the_title_and_the_intro_to_the_house()
+    public void A_new_game_goes_from_the_title_through_the_opening_to_the_house_and_the_next_start_continues_to_the_hub()
     {
-        using var game = GameRunner.Headless(SceneIndex.Splash);
+        using var folder = new TempFolder();
+        using var game = GameRunner.Headless(SceneIndex.Splash, new HeadlessOptions { DataFolder = folder.Path });
         var engine = game.Engine;
+        var keys = engine.GetSystem<InputSystem>().DeviceScript;
+        void Tap(Key key) => keys.TapKey(key, engine.Time.FrameCount + 1);
         Assert.True(game.RunUntil(e => e.ActiveSceneIndex == SceneIndex.Title, 240));
         game.Run(30);
-        var keys = engine.GetSystem<InputSystem>().DeviceScript;
-        keys.TapKey(Key.Enter, engine.Time.FrameCount + 1);
+        Tap(Key.Enter);
         game.Run(30);
-        var intro = engine.Find(TitleScene.StartObjectName)!.GetComponentInChildren<Inizio>()!;
-        Assert.False(intro.booleano1);
 
-        keys.TapKey(Key.Space, engine.Time.FrameCount + 1);
+        // Before anything is pressed the intro says what it waits for.
+        var intro = engine.Find(TitleScene.StartObjectName)!.GetComponentInChildren<Inizio>()!;
+        var waiting = engine.Find(TitleScene.WaitPromptName)!.GetComponent<Renderer>()!.Material!;
+        Assert.False(intro.booleano1);
+        Assert.True(waiting.Color.A >= 0.6f);
+        Tap(Key.Space);
         game.Run(80);
         Assert.True(intro.i >= 1f);
-        Assert.False(intro.booleano3);
-        keys.TapKey(Key.Space, engine.Time.FrameCount + 1);
+        Assert.Equal(0f, waiting.Color.A);
+        Tap(Key.Space);
         game.Run(2);
         Assert.True(intro.booleano3);
 
-        var camera = engine.FindWithTag(Tags.MainCamera)!;
-        var menuShot = camera.Transform.Position;
-        engine.RunSeconds(intro.lifeTime + 1f);
-        Assert.NotEqual(menuShot, camera.Transform.Position);
-        Assert.Equal(SceneIndex.Title, engine.ActiveSceneIndex);
-        Assert.True(game.RunUntil(e => e.ActiveSceneIndex == SceneIndex.House, 600));
+        // The swoop, then the fade to the opening; the intro's tune plays on across the load.
+        Assert.True(game.RunUntil(e => e.ActiveSceneIndex == SceneIndex.Opening, 60 * 10));
+        var tune = engine.Find(TitleScene.IntroTuneName)!.GetComponent<AudioSource>()!;
+        Assert.True(tune.IsPlaying);
+        Assert.Equal(0, engine.Prefs.GetInt(PrefKeys.IntroSeen));
+
+        // The tree speaks, then hands the game to the player and shows the tear.
+        var cinematic = engine.Find(OpeningScene.CinematicCameraName)!;
+        Assert.True(game.RunUntil(_ => !cinematic.ActiveSelf, 60 * 30));
+        var zarnik = engine.FindWithTag(Tags.Player)!;
+        Assert.True(zarnik.ActiveInHierarchy);
+        Assert.True(engine.Find(OpeningScene.TearName)!.ActiveSelf);
+        int frame = engine.Time.FrameCount;
+        engine.Script().SetAxis(0, InputActions.Vertical, 1f, frame + 1, frame + 240);
+        Assert.True(game.RunUntil(e => e.Find(OpeningScene.TearCinematicName) is { ActiveSelf: true }, 240));
+        Assert.True(game.RunUntil(e => e.ActiveSceneIndex == SceneIndex.House, 60 * 6));
         game.Run(2);
         Assert.Equal(1, engine.Prefs.GetInt(PrefKeys.IntroSeen));
+
+        // Seen once, the intro is passed over: the title continues to the hub, and the opening
+        // itself, reached again, goes straight on to the house.
+        engine.LoadScene(SceneIndex.Title);
+        game.Run(40);
+        Assert.Equal("Continue", engine.Find("StartMenuNew")!.GetComponent<StartMenuNew>()!.startText!.Text);
+        game.Run(30);
+        Tap(Key.Enter);
+        Assert.True(game.RunUntil(e => e.ActiveSceneIndex == SceneIndex.Hub, 120));
+        engine.LoadScene(SceneIndex.Opening);
+        game.Run(2);
+        Assert.Equal(SceneIndex.House, engine.ActiveSceneIndex);
     }
 }

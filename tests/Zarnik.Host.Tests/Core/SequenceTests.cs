@@ -160,12 +160,3 @@ public class SequenceTests
         Assert.DoesNotContain(engine.Log.Entries, e => e.Level == LogLevel.Error);
     }
 }
-
-internal static class EngineTestExtensions
-{
-    public static bool RunUntilLogged(this Engine engine, List<string> log, string entry, int maxFrames)
-    {
-        for (int i = 0; i < maxFrames && !log.Contains(entry); i++) engine.RunFrame();
-        return log.Contains(entry);
-    }
-}

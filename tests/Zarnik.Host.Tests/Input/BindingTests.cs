@@ -63,12 +63,12 @@ public class BindingTests
     [InlineData("v1;Run=k:7", "Run", "is not a known element")]
     [InlineData("v9;Jump=k:J", "all", "unknown form")]
     [InlineData("v1;Leap=k:J", "none", "names no known action")]
-    public void A_broken_stored_binding_falls_back_to_the_default_with_an_error(string stored, string fallsBack, string error)
+    public void A_broken_stored_binding_falls_back_to_the_default_with_a_warning(string stored, string fallsBack, string error)
     {
         using var engine = InputTestKit.NewEngine();
         engine.Prefs.SetString("InputBindings0", stored);
         var p = engine.Input().GetPlayer(0);
-        Assert.Contains(engine.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(error));
+        Assert.Contains(engine.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains(error));
         foreach (var action in new[] { "Jump", "Run" })
         {
             var defaults = DefaultBindings.For(0).Where(b => b.Action == action).ToList();

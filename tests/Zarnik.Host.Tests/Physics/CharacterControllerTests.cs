@@ -434,9 +434,3 @@ public class CharacterControllerTests
         protected override void OnFrame() => Transform.Position += velocity * Time.DeltaTime;
     }
 }
-
-internal sealed class Vector3Tolerance(float tolerance) : IEqualityComparer<Vector3>
-{
-    public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
-    public int GetHashCode(Vector3 v) => 0;
-}

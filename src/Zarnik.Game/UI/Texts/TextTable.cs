@@ -12,6 +12,17 @@ public static class TextTable
         string de, string ja, string tr, string ar, string pl, string da, string ko, string sv)
         => [en, ru, es, it, zh, fr, pt, nl, de, ja, tr, ar, pl, da, ko, sv];
 
+    /// <summary>A fresh copy of a collection's table; null for a value that is none of the collections.</summary>
+    public static string[,]? Build(TextCollection collection) => collection switch
+    {
+        TextCollection.startMenu => StartMenuTexts.Build(),
+        TextCollection.pause => PauseMenuTexts.Build(),
+        TextCollection.credits => CreditsTexts.Build(),
+        TextCollection.gameplay => GameplayTexts.Build(),
+        TextCollection.hints => HintTexts.Build(),
+        _ => null,
+    };
+
     /// <summary>A fresh table, first index the row, second the language column.</summary>
     public static string[,] ToTable(string[][] rows)
     {

@@ -1,0 +1,3 @@
+namespace Zarnik.Desktop.Drawing;
+
+public enum UiKind { Rect, Image, Text }

@@ -1,0 +1,10 @@
+namespace Zarnik.Game.Player;
+
+public enum CharacterState
+{
+    Idle = 0,
+    Walking = 1,
+    Trotting = 2,
+    Running = 3,
+    Jumping = 4,
+}

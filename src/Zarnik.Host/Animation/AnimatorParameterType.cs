@@ -1,0 +1,3 @@
+namespace Zarnik.Host.Animation;
+
+public enum AnimatorParameterType { Float, Int, Bool, Trigger }

@@ -1,0 +1,3 @@
+namespace Zarnik.Host.Animation;
+
+public enum AnimatorUpdateMode { Normal, UnscaledTime }

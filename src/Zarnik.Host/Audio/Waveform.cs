@@ -1,0 +1,3 @@
+namespace Zarnik.Host.Audio;
+
+public enum Waveform { Sine, Square, Triangle, Saw, Noise }

@@ -1,0 +1,3 @@
+namespace Zarnik.Host.Core;
+
+public enum TriggerPhase { Enter, Stay, Leave }

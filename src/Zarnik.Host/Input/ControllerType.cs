@@ -1,0 +1,3 @@
+namespace Zarnik.Host.Input;
+
+public enum ControllerType { Keyboard, Mouse, Gamepad }

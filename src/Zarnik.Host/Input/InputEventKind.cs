@@ -1,0 +1,3 @@
+namespace Zarnik.Host.Input;
+
+public enum InputEventKind { Button, Axis, Controller, PlainButton, Key, PadConnected, PadDisconnected }

@@ -1,0 +1,3 @@
+namespace Zarnik.Host.Logging;
+
+public readonly record struct LogEntry(int Frame, LogLevel Level, string Message);

@@ -1,0 +1,3 @@
+namespace Zarnik.Host.Logging;
+
+public enum LogLevel { Info, Warning, Error }

@@ -1,0 +1,3 @@
+namespace Zarnik.Host.Physics;
+
+public enum DebugShapeKind { Box, Sphere, Capsule, Triangle }

@@ -1,0 +1,3 @@
+namespace Zarnik.Host.Rendering;
+
+public enum CameraClear { Sky, SolidColor }

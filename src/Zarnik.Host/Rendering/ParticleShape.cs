@@ -1,0 +1,3 @@
+namespace Zarnik.Host.Rendering;
+
+public enum ParticleShape { Cone, Sphere }

@@ -1,0 +1,3 @@
+namespace Zarnik.Host.Rendering;
+
+public enum RenderMode { Opaque, Transparent, Additive }

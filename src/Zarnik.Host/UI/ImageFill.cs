@@ -1,0 +1,3 @@
+namespace Zarnik.Host.UI;
+
+public enum ImageFill { Horizontal, Vertical, Radial360 }

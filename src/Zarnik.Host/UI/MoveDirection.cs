@@ -1,0 +1,3 @@
+namespace Zarnik.Host.UI;
+
+public enum MoveDirection { None, Left, Up, Right, Down }

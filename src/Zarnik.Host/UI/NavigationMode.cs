@@ -1,0 +1,3 @@
+namespace Zarnik.Host.UI;
+
+public enum NavigationMode { None, Horizontal, Vertical, Automatic, Explicit }
