@@ -11,11 +11,11 @@ namespace Zarnik.Scenes;
 
 /// <summary>
 /// The placed pieces of combat that levels share: the characters' hit reactions, killable
-/// enemies (a snail and a little mushroom), the friendly cub that a leaf offends and the bush
-/// that rustles. Every enemy has a leaf volume on its root and a smaller box tagged "Enemy"
-/// that hurts whoever touches it.
+/// enemies (a snail and a little mushroom; a beetle, a rock and a worm in EnemyPieces.Critters),
+/// the friendly cub that a leaf offends and the bush that rustles. Every enemy has a leaf volume
+/// on its root and a smaller box tagged "Enemy" that hurts whoever touches it.
 /// </summary>
-public static class EnemyPieces
+public static partial class EnemyPieces
 {
     private static readonly Material Shell = new("LumacaGuscio", new Color(0.62f, 0.3f, 0.55f));
     private static readonly Material SnailSkin = new("LumacaPelle", new Color(0.72f, 0.85f, 0.35f));
@@ -30,8 +30,8 @@ public static class EnemyPieces
 
     public const float EnemyLifeTime = 0.8f;
 
-    /// <summary>Every row of an enemy table, in order.</summary>
-    public static void Place(SceneBuilder b, IEnumerable<EnemySpot> spots)
+    /// <summary>Every row of an enemy table, in order; a chasing kind runs after <paramref name="player"/>.</summary>
+    public static void Place(SceneBuilder b, IEnumerable<EnemySpot> spots, SceneObject? player = null)
     {
         foreach (var spot in spots)
         {
@@ -41,6 +41,9 @@ public static class EnemyPieces
                 case EnemyKind.Mushroom: Mushroom(b, spot.Name, spot.At); break;
                 case EnemyKind.Cub: Cub(b, spot.Name, spot.At, spot.Yaw); break;
                 case EnemyKind.Bush: Bush(b, spot.Name, spot.At, spot.Size); break;
+                case EnemyKind.Beetle: Beetle(b, spot.Name, spot.At, spot.Yaw); break;
+                case EnemyKind.Rock: Rock(b, spot.Name, spot.At, spot.Yaw, player); break;
+                case EnemyKind.Worm: Worm(b, spot.Name, spot.At, spot.Yaw); break;
                 default: throw new ArgumentOutOfRangeException(nameof(spots), spot.Kind, "no piece for this kind");
             }
         }

@@ -372,7 +372,7 @@ public static class Level1Scene
         CoreLoopPieces.Berries(b, IslandBerries);
         CoreLoopPieces.FallVolumes(b, Falls, registry);
         CableCar(b, p);
-        LeafEquipment.Give(b, cast.Zarnik, inHand: true);
+        LeafEquipment.Give(b, cast, inHand: true);
         Blinking(b, cast.Zarnik);
         Opening(b, cast.Zarnik);
         return registry;

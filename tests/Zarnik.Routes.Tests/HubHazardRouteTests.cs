@@ -9,10 +9,10 @@ using Zarnik.Scenes;
 namespace Zarnik.Routes.Tests;
 
 /// <summary>
-/// The recordings behind the pictures of docs/hazards.md, made by the hub's training routes and
+/// The recordings behind the pictures of docs/hazards.md, made by the hub's hazard routes and
 /// replayed as CI replays them: each still does what its picture shows, at the picture's frame.
 /// </summary>
-public class HubTrainingRouteTests
+public class HubHazardRouteTests
 {
     private static RouteGame Replay(string name)
     {
@@ -31,25 +31,25 @@ public class HubTrainingRouteTests
     public void The_snowman_route_steps_aside_from_the_first_ball_and_the_second_hits()
     {
         using var game = Replay("hub-snowman.zrec");
-        Assert.True(game.Runner.RunUntil(_ => Balls(game) > 0, 360), "the first throw");
+        Assert.True(game.Runner.RunUntil(_ => Balls(game) > 0, 420), "the first throw");
         Assert.True(game.Runner.RunUntil(_ => Balls(game) == 0, 70));
         Assert.False(HitOf(game).collisione, "stepped aside from it");
-        RunTo(game.Runner, 428);
+        RunTo(game.Runner, 475);
         var inHand = game.Engine.Find(HubScene.SnowmanName)!.Transform.Find(SnowmanPiece.BodyName + "/" + SnowmanPiece.ThrowArmName + "/PallaInMano")!;
         Assert.True(inHand.LocalScale.X > 0.3f, "wound up for the next throw, a fresh ball raised");
-        RunTo(game.Runner, 446);
+        RunTo(game.Runner, 489);
         Assert.Equal(1, Balls(game));
         Assert.True(game.Runner.RunUntil(_ => HitOf(game).collisione, 30), "the second ball hits");
     }
 
     [Fact]
-    public void The_rock_route_waits_in_the_end_of_the_run_then_the_rock_runs_at_zarnik()
+    public void The_rock_route_waits_in_the_end_of_the_run_then_steps_on_and_the_rock_runs_at_zarnik()
     {
         using var game = Replay("hub-rock.zrec");
         var chase = game.Engine.Find(HubScene.RockEnemyName)!.GetComponent<SmoothAvvicinamento>()!;
-        RunTo(game.Runner, 380);
-        Assert.False(chase.Enabled, "still while Zarnik stands in the end");
-        RunTo(game.Runner, 396);
+        RunTo(game.Runner, 340);
+        Assert.False(chase.Enabled, "waiting while Zarnik stands in the end of its run");
+        RunTo(game.Runner, 364);
         Assert.True(chase.Enabled);
         Assert.False(HitOf(game).collisione);
         Assert.True(game.Runner.RunUntil(_ => HitOf(game).collisione, 30), "it catches him");
@@ -60,10 +60,10 @@ public class HubTrainingRouteTests
     {
         using var game = Replay("hub-wind.zrec");
         var zarnik = game.Engine.FindWithTag(Tags.Player)!.Transform;
-        RunTo(game.Runner, 410);
+        RunTo(game.Runner, 300);
         Assert.True(game.Engine.FindObjectOfType<WindColonna>()!.booleano);
         Assert.True(zarnik.Position.Y > 2f, "carried up");
-        RunTo(game.Runner, 472);
+        RunTo(game.Runner, 382);
         Assert.InRange(zarnik.Position.Y, 2.95f, 3.1f);
     }
 

@@ -11,8 +11,8 @@ using Zarnik.Host.Physics;
 
 namespace Zarnik.Scenes.Tests;
 
-/// <summary>The hub's training corner played headless with scripted input: the snowman, the rock enemy and the wind column.</summary>
-public class HubTrainingTests : IDisposable
+/// <summary>The hub's hazards played headless with scripted input: the snowman, the rock enemy and the wind column.</summary>
+public class HubHazardTests : IDisposable
 {
     private readonly HeadlessRunner _run = GameRunner.Headless(SceneIndex.Hub);
     private Engine Engine => _run.Engine;
@@ -21,7 +21,7 @@ public class HubTrainingTests : IDisposable
     private InputScript Script => Engine.GetSystem<InputSystem>().Script;
     private int NextFrame => Engine.Time.FrameCount + 1;
 
-    public HubTrainingTests() => _run.Run(70); // past the opening fade
+    public HubHazardTests() => _run.Run(70); // past the opening fade
 
     public void Dispose() => _run.Dispose();
 
@@ -95,7 +95,7 @@ public class HubTrainingTests : IDisposable
         Assert.True(Snowman.GetComponent<SmoothLookAt>()!.Enabled);
 
         // Out of the area: no more throws, the count is back at 0 and the snowman idles.
-        Place(HubScene.SnowmanAt + new Vector3(-9f, 0.1f, 6f), yaw: 90f);
+        Place(HubScene.SnowmanAt + new Vector3(-9f, 0.1f, -6f), yaw: 90f);
         Assert.Equal(0f, Thrower.timer);
         Assert.False(Thrower.Enabled);
         Assert.False(Snowman.GetComponent<SmoothLookAt>()!.Enabled);
@@ -171,7 +171,7 @@ public class HubTrainingTests : IDisposable
         Assert.True(RockClips.IsPlaying("Idle"));
         Assert.Equal(stopped, Rock.Transform.Position);
 
-        // Out of the end towards the plaza: the area listens again, and only chases inside it.
+        // Out of the end, away from the area: it listens again, and only chases inside it.
         Place(HubScene.RockEnemyEnd.At with { X = HubScene.RockEnemyEnd.At.X - 3f, Y = 0.1f }, yaw: -90f);
         Assert.True(AreaBox.Enabled);
         Assert.False(Chase.Enabled);
@@ -211,9 +211,9 @@ public class HubTrainingTests : IDisposable
         var wind = Engine.Find(HubScene.WindColumnName)!.GetComponentInChildren<WindColonna>()!;
         var controller = Zarnik.GetComponent<ThirdPersonController>()!;
         Assert.Equal(20f, controller.gravity);
-        Place(HubScene.WindColumnAt + new Vector3(0f, 0.1f, 2.5f), yaw: 180f);
+        Place(HubScene.WindColumnAt + new Vector3(0f, 0.1f, -2.5f), yaw: 0f);
 
-        for (int i = 0; i < 60 && !wind.booleano; i++) Walk(-Vector3.UnitZ);
+        for (int i = 0; i < 60 && !wind.booleano; i++) Walk(Vector3.UnitZ);
         Assert.True(wind.booleano, "walked into the column");
         float entered = Zarnik.Transform.Position.Y;
         _run.Run(20);
@@ -221,12 +221,12 @@ public class HubTrainingTests : IDisposable
         Assert.Equal(WindColonna.GravityInside, controller.gravity);
 
         // Steered out of its side over the terrace, he drops onto it.
-        for (int i = 0; i < 120 && (wind.booleano || !Zarnik.GetComponent<CharacterController>()!.IsGrounded); i++) Walk(-Vector3.UnitZ);
+        for (int i = 0; i < 120 && (wind.booleano || !Zarnik.GetComponent<CharacterController>()!.IsGrounded); i++) Walk(Vector3.UnitZ);
         Assert.False(wind.booleano);
         Assert.Equal(WindColonna.GravityOnLeaving, controller.gravity);
         Assert.True(Zarnik.GetComponent<CharacterController>()!.IsGrounded);
         Assert.InRange(Zarnik.Transform.Position.Y, 2.95f, 3.1f);
-        Assert.True(Zarnik.Transform.Position.Z < HubScene.WindColumnAt.Z - HubScene.WindColumnSize.Z * 0.5f, "on the terrace beside the column");
+        Assert.True(Zarnik.Transform.Position.Z > HubScene.WindColumnAt.Z + HubScene.WindColumnSize.Z * 0.5f, "on the terrace beside the column");
     }
 }
 
