@@ -31,7 +31,10 @@ public static class HouseScene
     private static readonly Vector3 CameraTurn = new(18f, 90f, 0f);
 
     private static readonly Sky Weather = new("Cielo", new Color(0.98f, 0.9f, 0.78f),
-        SunTravels: new Vector3(0.35f, -1f, 0.5f), Sun: new Color(1f, 0.94f, 0.84f), Ambient: new Color(0.62f, 0.56f, 0.5f));
+        SunTravels: new Vector3(0.35f, -1f, 0.5f), Sun: new Color(1f, 0.94f, 0.84f), Ambient: new Color(0.62f, 0.56f, 0.5f))
+    {
+        Turn = 1.2f,
+    };
 
     private sealed class Paints
     {

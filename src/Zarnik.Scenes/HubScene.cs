@@ -30,7 +30,10 @@ public static class HubScene
     private static readonly Vector3 CameraTurn = new(18f, 90f, 0f);
 
     private static readonly Sky Weather = new("Cielo", new Color(0.58f, 0.77f, 0.98f),
-        SunTravels: new Vector3(0.35f, -1f, 0.5f), Sun: new Color(1f, 0.94f, 0.84f), Ambient: new Color(0.52f, 0.57f, 0.66f));
+        SunTravels: new Vector3(0.35f, -1f, 0.5f), Sun: new Color(1f, 0.94f, 0.84f), Ambient: new Color(0.52f, 0.57f, 0.66f))
+    {
+        Turn = 1.2f,
+    };
 
     private sealed class Paints
     {
