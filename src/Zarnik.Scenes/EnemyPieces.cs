@@ -49,10 +49,15 @@ public static partial class EnemyPieces
         }
     }
 
-    /// <summary>Zarnik's hit reaction (back to the registry's last checkpoint) and the companion's (back beside Zarnik).</summary>
+    /// <summary>
+    /// Zarnik's hit reaction (back to the registry's last checkpoint) and the companion's (back
+    /// beside Zarnik). A scene whose steps each bring enemies may ask more than once: the
+    /// reactions are given the first time and handed back after that.
+    /// </summary>
     public static ZarnikHit GiveHitReactions(SceneBuilder b, Cast cast, CheckpointSystem? registry)
     {
         var (zarnik, companion, _) = cast;
+        if (zarnik.GetComponent<ZarnikHit>() is { } given) return given;
         var hurt = HurtGlow(b, zarnik);
         var hit = zarnik.Add(new ZarnikHit
         {
@@ -123,7 +128,7 @@ public static partial class EnemyPieces
     }
 
     /// <summary>The box tagged "Enemy" that hurts, with the death sound.</summary>
-    private static SceneObject HurtingBox(SceneBuilder b, SceneObject root, Vector3 size)
+    internal static SceneObject HurtingBox(SceneBuilder b, SceneObject root, Vector3 size)
     {
         var box = b.Object("Colpisce", root).Tagged(Tags.Enemy).Box(trigger: true, size: size, center: new Vector3(0f, size.Y * 0.5f, 0f));
         box.With<AudioSource>(s => { s.Clip = SoundSynth.Sweep("Schiacciato", 500f, 120f, 0.3f); s.PlayOnEnable = false; });
@@ -134,7 +139,7 @@ public static partial class EnemyPieces
     private static AnimationClip SquashClip() => new AnimationClip(KillableEnemy.DieClip, WrapMode.ClampForever)
         .Scale("", (0f, Vector3.One), (0.12f, new Vector3(1.2f, 0.7f, 1.2f)), (0.4f, new Vector3(1.4f, 0.12f, 1.4f)));
 
-    private static SceneObject Particles(SceneBuilder b, string name, SceneObject parent, int count, Color colour)
+    internal static SceneObject Particles(SceneBuilder b, string name, SceneObject parent, int count, Color colour)
     {
         var o = b.Object(name, parent).At(0f, 0.5f, 0f);
         var particles = o.Add<ParticleSystem>(p =>

@@ -13,7 +13,8 @@ namespace Zarnik.Scenes;
 /// starts facing along +X, the way the follow camera looks (the middle of the half it keeps
 /// to). A leaf hit opens a globe: level 1 on the left, level 2 (hidden until unlocked) straight
 /// ahead, and a white globe back to the house on the right. South of the plaza stand the leaf
-/// power-ups behind their berry gates, north of it a training corner.
+/// power-ups behind their berry gates, north of it a training corner for the leaf; around them
+/// wait a rock enemy, a snowman and a wind column.
 /// </summary>
 public static class HubScene
 {
@@ -100,6 +101,43 @@ public static class HubScene
         new(EnemyKind.Worm, "Verme", new(4.5f, 0f, 12.5f), Yaw: 180f),
     ];
 
+    // ---- the hazards: one of each the snow, rock and wind worlds hold, met here first, each on
+    // its own ground away from the globes and from the open field south of the gates: a rock
+    // enemy east beyond the globes, a snowman north-east, a wind column north-west beside a
+    // terrace by the hedge that it lifts Zarnik up to. Each is walked into east or north, the
+    // ways the follow camera may look. ----
+    public static readonly Vector3 SnowmanAt = new(17f, 0f, 12.5f);
+    public static readonly Vector3 RockEnemyAt = new(17f, 0f, 0f);
+    public static readonly Vector3 WindColumnAt = new(-13f, 0f, 12.4f);
+    public const string SnowmanName = "PupazzoAllenamento";
+    public const string RockEnemyName = "RoccaAllenamento";
+    public const string WindColumnName = "VentoAllenamento";
+
+    /// <summary>Walked into eastwards past the leaf's training corner; the snowman at its far end.</summary>
+    public static readonly Zone SnowmanArea = new("AreaPupazzo", new(13f, 1.5f, 12.75f), new(10f, 3f, 9.5f));
+    /// <summary>Walked into eastwards past the globes; the rock waits at its far end, facing back.</summary>
+    public static readonly Zone RockEnemyArea = new("AreaRocca", new(14.25f, 1f, 0f), new(8.5f, 2f, 8f));
+    /// <summary>Where the rock gives up: a strip at the area's near end, where Zarnik comes in.</summary>
+    public static readonly Zone RockEnemyEnd = new("FineAreaRocca", new(11f, 1f, 0f), new(2f, 2f, 8f));
+    public static readonly Vector3 WindColumnSize = new(2.4f, 5f, 2.4f);
+
+    private static readonly HazardSpot[] Hazards =
+    [
+        new SnowmanSpot(SnowmanName, SnowmanAt, SnowmanArea, Yaw: -90f),
+        new RockEnemySpot(RockEnemyName, RockEnemyAt, RockEnemyArea, RockEnemyEnd, Yaw: -90f),
+        new WindColumnSpot(WindColumnName, WindColumnAt, WindColumnSize),
+    ];
+
+    /// <summary>Each hazard on its own ground: sand, packed snow, pale sky; the terrace the wind reaches.</summary>
+    private static Block[] HazardGround() =>
+    [
+        new("TerrenoNeve", new(13f, 0.015f, 12.75f), new(10f, 0.03f, 9.5f), new Material("NeveBattuta", new Color(0.68f, 0.74f, 0.83f)), Solid: false),
+        new("TerrenoGhiaia", new(14.25f, 0.015f, 0f), new(8.5f, 0.03f, 8f), new Material("Sabbia", new Color(0.64f, 0.55f, 0.4f)), Solid: false),
+        new("TerrenoVento", new(-13f, 0.015f, 12.5f), new(7f, 0.03f, 9f), new Material("PratoChiaro", new Color(0.52f, 0.66f, 0.62f)), Solid: false),
+        Block.Standing("TerrazzaVento", new Material("PietraTerrazza", new Color(0.62f, 0.58f, 0.54f)), x: -13f, top: 2.85f, length: 5f, width: 3.9f, z: 15.75f),
+        new("TerrazzaPrato", new(-13f, 2.925f, 15.75f), new(5.2f, 0.15f, 4.1f), new Material("PratoTerrazza", new Color(0.4f, 0.68f, 0.32f))),
+    ];
+
     // ==== Wiring: the steps that build the hub, each handed what earlier steps placed ============
 
     public static void Build(Scene scene)
@@ -118,6 +156,15 @@ public static class HubScene
         CoreLoopPieces.FallVolumes(b, Falls, registry);
         DialogPieces.HintSign(b, HintSignName, HintSignAt, yaw: 90f);
         Powerups(b, cast, ui, leaf, registry);
+        HazardCorner(b, cast, registry);
+    }
+
+    /// <summary>The hazards' ground and the hazards; a hit there sends Zarnik back to the hub's start.</summary>
+    private static void HazardCorner(SceneBuilder b, Cast cast, CheckpointSystem registry)
+    {
+        b.Place(HazardGround());
+        EnemyPieces.GiveHitReactions(b, cast, registry);
+        HazardPieces.Place(b, cast, Hazards);
     }
 
     /// <summary>The gated leaf power-ups, the training corner with its targets, and the notice of what was taken.</summary>
