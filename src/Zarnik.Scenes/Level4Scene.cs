@@ -158,10 +158,11 @@ public static class Level4Scene
     // ---- wind columns: the first beside the waterfall up to the high island, the second on the peak ----
     // Each stands against the foot of its high island: walked through, it lifts a walking
     // Zarnik past the island's top before he comes out of its far side (a run goes through too fast).
-    public static readonly Vector3 FirstWindAt = new(72f, 1.2f, -6.5f);
-    public static readonly Vector3 FirstWindSize = new(3f, 9f, 3f);
-    public static readonly Vector3 SecondWindAt = new(146f, 5.5f, 5.5f);
-    public static readonly Vector3 SecondWindSize = new(3f, 8f, 3f);
+    public static readonly WindColumnSpot[] WindColumns =
+    [
+        new("VentoCascata", new(72f, 1.2f, -6.5f), new(3f, 9f, 3f)),
+        new("VentoPicco", new(146f, 5.5f, 5.5f), new(3f, 8f, 3f)),
+    ];
 
     // ---- the waterfall on the cliff north of its island ----
     private static Block[] Cliff(Paints p) =>
@@ -312,6 +313,7 @@ public static class Level4Scene
         var registry = CoreLoop(b, cast);
         EnemyPieces.GiveHitReactions(b, cast, registry);
         EnemyPieces.Place(b, Enemies);
+        HazardPieces.Place(b, cast, WindColumns);
         var music = Sounds(b);
         TearsAndAltar(b, p, ui, music);
     }

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Zarnik.Game.Combat;
 using Zarnik.Game.Core;
 using Zarnik.Game.Player;
 using Zarnik.Host.Core;
 using Zarnik.Host.Headless;
 using Zarnik.Host.Input;
+using Zarnik.Host.Maths;
 using Zarnik.Host.Physics;
 
 namespace Zarnik.Scenes.Tests;
@@ -137,5 +139,55 @@ public class Level4Tests
         Put(zarnik, new Vector3(x, y, z));
         Assert.True(run.RunUntil(e => Vector3.Distance(zarnik.Transform.Position, Level4Scene.ZarnikStart) < 0.5f, 240),
             $"a fall at ({x}, {y}, {z}) left Zarnik at {zarnik.Transform.Position}");
+    }
+
+    /// <summary>One frame of the stick held towards <paramref name="direction"/> in the world, as the camera sees it.</summary>
+    private static void Steer(HeadlessRunner run, Vector3 direction, bool running)
+    {
+        var camera = run.Engine.FindWithTag(Tags.MainCamera)!.Transform;
+        var forward = Vector3.Normalize(camera.Forward with { Y = 0f });
+        var right = Vector3.Normalize(camera.Right with { Y = 0f });
+        var script = run.Engine.GetSystem<InputSystem>().Script;
+        int next = run.Engine.Time.FrameCount + 1;
+        script.SetAxis(0, "Vertical", Vector3.Dot(direction, forward), next, next);
+        script.SetAxis(0, "Horizontal", Vector3.Dot(direction, right), next, next);
+        if (running) script.Hold(0, "Run", next, 1);
+        run.Run(1);
+    }
+
+    [Theory]
+    [InlineData(false, true)]   // walked through, the column lifts Zarnik past the high island's top
+    [InlineData(true, false)]   // run through, it has too little time: he comes down where he went in
+    public void The_first_wind_column_lifts_a_walking_Zarnik_onto_the_next_island(bool running, bool reachesIsland)
+    {
+        var column = Level4Scene.WindColumns[0];
+        var island = Level4Scene.IsleNamed("IsolaAlta1");
+        var (run, zarnik) = Start();
+        using var _ = run;
+        var wind = run.Engine.Find(column.Name)!.GetComponentInChildren<WindColonna>()!;
+        var controller = zarnik.GetComponent<ThirdPersonController>()!;
+        // On the waterfall island just north of the column, facing it.
+        Put(zarnik, column.At + new Vector3(0f, 0.1f, column.Size.Z * 0.5f + 1.5f));
+        zarnik.Transform.Rotation = MathX.Euler(0f, 180f, 0f);
+        float highest = zarnik.Transform.Position.Y;
+        bool lifted = false;
+        for (int i = 0; i < 180; i++)
+        {
+            Steer(run, -Vector3.UnitZ, running);
+            lifted |= wind.booleano && controller.gravity == WindColonna.GravityInside;
+            highest = MathF.Max(highest, zarnik.Transform.Position.Y);
+            if (i > 30 && Physics(zarnik).IsGrounded) break;
+        }
+        var p = zarnik.Transform.Position;
+        Assert.True(lifted, "the column took hold of Zarnik");
+        Assert.True(Physics(zarnik).IsGrounded, $"Zarnik came down somewhere, at {p}");
+        Assert.Equal(WindColonna.GravityOnLeaving, controller.gravity);
+        if (reachesIsland)
+        {
+            Assert.True(highest > island.Top, $"lifted to {highest}, the island's top at {island.Top}");
+            Assert.InRange(p.Y, island.Top - 0.05f, island.Top + 0.2f);
+            Assert.True(p.Z < island.MaxZ, $"on the high island, at {p}");
+        }
+        else Assert.True(p.Y < island.Top - 2f, $"a run through the column should not reach the island; Zarnik at {p}");
     }
 }
