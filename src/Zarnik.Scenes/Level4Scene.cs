@@ -1,8 +1,8 @@
 using System.Numerics;
-using Zarnik.Game.Player;
-using Zarnik.Host.Animation;
 using Zarnik.Game.Effects;
+using Zarnik.Game.Player;
 using Zarnik.Game.Progress;
+using Zarnik.Host.Animation;
 using Zarnik.Host.Audio;
 using Zarnik.Host.Core;
 using Zarnik.Host.Rendering;
