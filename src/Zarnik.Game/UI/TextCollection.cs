@@ -12,4 +12,6 @@ public enum TextCollection
     credits = 2,
     gameplay = 3,
     hints = 4,
+    /// <summary>The player's own options (controls, camera, accessibility), the button prompts and the names of keys and buttons.</summary>
+    options = 5,
 }

@@ -31,6 +31,7 @@ public sealed class TextTranslationManager : Behaviour
     public string[,] creditsTexts = CreditsTexts.Build();
     public string[,] gameplayTexts = GameplayTexts.Build();
     public string[,] hintTexts = HintTexts.Build();
+    public string[,] optionTexts = OptionTexts.Build();
 
     protected override void OnCreated()
     {
@@ -84,6 +85,7 @@ public sealed class TextTranslationManager : Behaviour
         TextCollection.credits => creditsTexts,
         TextCollection.gameplay => gameplayTexts,
         TextCollection.hints => hintTexts,
+        TextCollection.options => optionTexts,
         _ => null,
     };
 

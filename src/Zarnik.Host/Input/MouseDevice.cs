@@ -8,6 +8,16 @@ public sealed class MouseDevice
     public const float PixelsToAxis = 0.1f;
     /// <summary>Axis value per notch of the wheel.</summary>
     public const float NotchToAxis = 0.1f;
+    /// <summary>
+    /// Axis value per pixel dragged sideways with the middle button: ten pixels a frame read as
+    /// a stick pushed one and a half times as far as it goes, so a drag turns the camera as a
+    /// brisk push of the stick does.
+    /// </summary>
+    public const float DragXToAxis = 0.15f;
+    /// <summary>Axis value per pixel dragged up or down with the middle button: thirty pixels read as a wheel notch.</summary>
+    public const float DragYToAxis = 0.1f / 30f;
+    /// <summary>The button whose drag gives <see cref="MouseAxis.DragX"/> and <see cref="MouseAxis.DragY"/>.</summary>
+    public const MouseButton DragButton = MouseButton.Middle;
 
     private readonly ButtonLatch _buttons = new((int)MouseButton.Back + 1);
     private Vector2 _reportedPosition;
@@ -52,6 +62,8 @@ public sealed class MouseDevice
         // Screen y grows downwards; moving the mouse away from the user reads positive.
         MouseAxis.Y => -Delta.Y * PixelsToAxis,
         MouseAxis.Wheel => Wheel * NotchToAxis,
+        MouseAxis.DragX => IsHeld(DragButton) ? Delta.X * DragXToAxis : 0f,
+        MouseAxis.DragY => IsHeld(DragButton) ? -Delta.Y * DragYToAxis : 0f,
         _ => 0f,
     };
 
