@@ -189,8 +189,8 @@ public static class OptionPieces
             else
             {
                 var left = MenuStyle.Button(panel, "Meno" + i, "<", new Vector2(70f, y), new Vector2(76f, 70f), () => screen.Step(index, -1), 40, select);
-                view.value = UIBuilder.CreateText(panel, "Valore" + i, "", Centre, new Vector2(420f, 70f), new Vector2(330f, y), 32);
-                var right = MenuStyle.Button(panel, "Piu" + i, ">", new Vector2(590f, y), new Vector2(76f, 70f), () => screen.Step(index, 1), 40, select);
+                view.value = UIBuilder.CreateText(panel, "Valore" + i, "", Centre, new Vector2(300f, 70f), new Vector2(270f, y), 32);
+                var right = MenuStyle.Button(panel, "Piu" + i, ">", new Vector2(470f, y), new Vector2(76f, 70f), () => screen.Step(index, 1), 40, select);
                 grid.Add([left, right]);
             }
             view.value.Color = Ink;

@@ -24,12 +24,15 @@ public sealed class MouseDevice
     private Vector2 _latchedPosition;
     private float _wheelSincePoll;
     private bool _hasPosition;
+    // Until a position is reported there is none to move from: the first report is not a movement.
+    private bool _positionReported;
 
     /// <summary>Reports the pointer in window pixels from the top-left corner, y growing downwards.</summary>
     public void SetPosition(Vector2 position)
     {
         if (!float.IsFinite(position.X) || !float.IsFinite(position.Y)) return;
         _reportedPosition = position;
+        _positionReported = true;
     }
 
     /// <summary>Adds wheel notches turned since the last frame (positive away from the user).</summary>
@@ -72,7 +75,7 @@ public sealed class MouseDevice
         _buttons.Latch();
         // The first reported position is where the pointer starts, not a movement.
         Delta = _hasPosition ? _reportedPosition - _latchedPosition : Vector2.Zero;
-        _hasPosition = true;
+        _hasPosition = _positionReported;
         _latchedPosition = _reportedPosition;
         Wheel = _wheelSincePoll;
         _wheelSincePoll = 0f;

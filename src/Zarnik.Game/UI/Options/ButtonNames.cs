@@ -125,13 +125,12 @@ public static class ButtonNames
     /// <summary>A pad button as the pad's family labels it.</summary>
     public static string PadButton(GamepadButton button, PadFamily family, int language)
     {
-        string dpad = Word(OptionRows.DPad, language);
         switch (button)
         {
-            case GamepadButton.DPadUp: return Arrowed(dpad, 1, vertical: true, language);
-            case GamepadButton.DPadDown: return Arrowed(dpad, -1, vertical: true, language);
-            case GamepadButton.DPadLeft: return Arrowed(dpad, -1, vertical: false, language);
-            case GamepadButton.DPadRight: return Arrowed(dpad, 1, vertical: false, language);
+            case GamepadButton.DPadUp: return Arrowed(Word(OptionRows.DPad, language), 1, vertical: true, language);
+            case GamepadButton.DPadDown: return Arrowed(Word(OptionRows.DPad, language), -1, vertical: true, language);
+            case GamepadButton.DPadLeft: return Arrowed(Word(OptionRows.DPad, language), -1, vertical: false, language);
+            case GamepadButton.DPadRight: return Arrowed(Word(OptionRows.DPad, language), 1, vertical: false, language);
         }
         return family switch
         {
@@ -178,10 +177,12 @@ public static class ButtonNames
 
     /// <summary>
     /// The elements of <paramref name="action"/> on one side that give <paramref name="sign"/>:
-    /// buttons with that sign, and axes (which give both), keys and buttons first.
+    /// buttons with that sign, and axes (which give both); keys before the mouse's axes, a
+    /// pad's sticks before its buttons.
     /// </summary>
     public static IEnumerable<InputBinding> Giving(InputPlayer player, string action, int sign, CaptureDevices side)
-        => player.GetBindings(action).Where(b => IsOn(b, side) && (b.IsAxisElement || b.Sign == sign)).OrderBy(b => b.IsAxisElement);
+        => player.GetBindings(action).Where(b => IsOn(b, side) && (b.IsAxisElement || b.Sign == sign))
+            .OrderBy(b => b.IsAxisElement != (side == CaptureDevices.Gamepad));
 
     /// <summary>The names of an action's elements on one side, at most <paramref name="most"/> and "+n" for the rest.</summary>
     public static string ForAction(InputPlayer player, string action, int sign, CaptureDevices side, PadFamily family, int language, int most = 2)

@@ -190,6 +190,7 @@ public sealed class ControlsScreen : Behaviour
 
     private void Refresh(bool force)
     {
+        if (TextTranslationManager.singleton is null) return;
         int l = Language;
         var p = Player;
         var family = ButtonNames.FamilyOf(p, Input);

@@ -44,6 +44,7 @@ public sealed class SettingsScreen : Behaviour
 
     private void Show(bool force)
     {
+        if (TextTranslationManager.singleton is null) return;
         int language = Prefs.GetInt(PrefKeys.Language, 0);
         int state = 17;
         foreach (var v in rows) state = state * 31 + v.Row.State(Prefs);
