@@ -32,7 +32,7 @@ public static class OptionPieces
     /// the title's options and question, the screens, the pause and the dialogs.
     /// </summary>
     public static IReadOnlyList<string> CheckedLayouts { get; } =
-        [TitleMenu.OptionsPanelName, TitleMenu.DeletePanelName, ControlsName, CameraName, AccessibilityName, Game.Core.ObjectNames.PauseMenuScreen, DialogPieces.CanvasName];
+        [TitleMenu.OptionsPanelName, TitleMenu.DeletePanelName, ControlsName, CameraName, AccessibilityName, Game.Core.ObjectNames.PauseMenuScreen, PausePanel.PromptsName, DialogPieces.CanvasName];
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color Gold = MenuStyle.HeadingColour;

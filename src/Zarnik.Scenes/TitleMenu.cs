@@ -117,10 +117,10 @@ public static class TitleMenu
         y -= step + 10f;
         // The player's own options, each on a screen of its own over the title.
         var screens = OptionPieces.Screens(canvas, panel, menu.eventSystem);
-        rows.Add(OptionPieces.OpenerRow(panel, screens, new Vector2(0f, y), 400f, new Vector2(380f, 70f), 30, menu.SetCurrentlySelected, menu.PlayPressSound));
+        rows.Add(OptionPieces.OpenerRow(panel, screens, new Vector2(0f, y), 380f, new Vector2(360f, 70f), 30, menu.SetCurrentlySelected, menu.PlayPressSound));
         y -= step + 14f;
-        var delete = Button(panel, "DeleteSave", StartMenuRows.DeleteSaveFile, new Vector2(-230f, y), new Vector2(420f, 76f), menu, menu.OpenDeleteAYS, 34);
-        var back = Button(panel, "Back", StartMenuRows.Back, new Vector2(230f, y), new Vector2(420f, 76f), menu, menu.CloseOptions, 34);
+        var delete = Button(panel, "DeleteSave", StartMenuRows.DeleteSaveFile, new Vector2(-270f, y), new Vector2(520f, 76f), menu, menu.OpenDeleteAYS, 34);
+        var back = Button(panel, "Back", StartMenuRows.Back, new Vector2(270f, y), new Vector2(520f, 76f), menu, menu.CloseOptions, 34);
         rows.Add([delete, back]);
         LinkRows(rows);
 
@@ -191,11 +191,11 @@ public static class TitleMenu
     private static UIText ChoiceRow(SceneObject panel, string name, int labelRow, float y, StartMenuNew menu, Action left, Action right, Action apply, List<Selectable[]> rows)
     {
         Label(panel, name, labelRow, y);
-        var l = Button(panel, name + "L", "<", new Vector2(-40f, y), new Vector2(76f, 70f), menu, left, 40);
-        var value = UIBuilder.CreateText(panel, name + "Valore", "", Centre, new Vector2(300f, 70f), new Vector2(150f, y), 36);
+        var l = Button(panel, name + "L", "<", new Vector2(-60f, y), new Vector2(76f, 70f), menu, left, 40);
+        var value = UIBuilder.CreateText(panel, name + "Valore", "", Centre, new Vector2(280f, 70f), new Vector2(120f, y), 36);
         value.Color = LabelColour;
-        var r = Button(panel, name + "R", ">", new Vector2(340f, y), new Vector2(76f, 70f), menu, right, 40);
-        var a = Button(panel, name + "Apply", StartMenuRows.Apply, new Vector2(500f, y), new Vector2(190f, 70f), menu, apply, 32);
+        var r = Button(panel, name + "R", ">", new Vector2(300f, y), new Vector2(76f, 70f), menu, right, 40);
+        var a = Button(panel, name + "Apply", StartMenuRows.Apply, new Vector2(478f, y), new Vector2(264f, 70f), menu, apply, 32);
         rows.Add([l, r, a]);
         return value;
     }
@@ -203,7 +203,8 @@ public static class TitleMenu
     private static UIImage SwitchRow(SceneObject panel, string name, int labelRow, float y, StartMenuNew menu, Action toggle, List<Selectable[]> rows)
     {
         Label(panel, name, labelRow, y);
-        var button = Button(panel, name + "Switch", "", new Vector2(150f, y), new Vector2(150f, 70f), menu, toggle, 32);
+        // Midway between a choice row's arrows, so the arrows step from either to it and back to the first.
+        var button = Button(panel, name + "Switch", "", new Vector2(120f, y), new Vector2(150f, 70f), menu, toggle, 32);
         rows.Add([button]);
         var image = button.Owner.GetComponent<UIImage>()!;
         image.Color = Color.White;
@@ -215,7 +216,8 @@ public static class TitleMenu
 
     private static void Label(SceneObject panel, string name, int row, float y)
     {
-        var label = UIBuilder.CreateText(panel, name + "Etichetta", "", Centre, new Vector2(380f, 70f), new Vector2(-330f, y), 36, TextAnchor.MiddleRight);
+        // Wide enough for the longest label at the largest text size; it ends where it always did.
+        var label = UIBuilder.CreateText(panel, name + "Etichetta", "", Centre, new Vector2(480f, 70f), new Vector2(-380f, y), 36, TextAnchor.MiddleRight);
         label.Color = LabelColour;
         Translate(label, row);
     }

@@ -90,8 +90,8 @@ public sealed class ButtonPrompt : Behaviour
             PromptSide.Gamepad => ButtonNames.ForAction(p, action, 1, CaptureDevices.Gamepad, family, language, most),
             PromptSide.KeyboardAndMouse => ButtonNames.ForAction(p, action, 1, CaptureDevices.KeyboardAndMouse, family, language, most),
             _ => ButtonNames.Join([
-                ButtonNames.ForAction(p, action, 1, CaptureDevices.KeyboardAndMouse, family, language, most),
-                ButtonNames.ForAction(p, action, 1, CaptureDevices.Gamepad, family, language, most)], language),
+                ButtonNames.ForAction(p, action, 1, CaptureDevices.Gamepad, family, language, most),
+                ButtonNames.ForAction(p, action, 1, CaptureDevices.KeyboardAndMouse, family, language, most)], language),
         };
         return OptionRows.Format(row, language, names);
     }
