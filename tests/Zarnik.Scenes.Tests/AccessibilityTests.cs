@@ -83,4 +83,15 @@ public class AccessibilityTests
         for (int i = 0; i < 30; i++) { run.Run(1); lowest = MathF.Min(lowest, engine.Time.TimeScale); }
         Assert.Equal(none ? 1f : pool.slowDownTimescale, lowest);
     }
+
+    [Fact]
+    public void The_high_contrast_interface_puts_the_counter_on_black_and_gives_it_back_its_own_colours()
+    {
+        using var run = Level1(PrefKeys.HighContrastHud);
+        var panel = run.Engine.Find(LevelInterface.CounterPanelName)!.GetComponent<Zarnik.Host.UI.UIImage>()!;
+        Assert.Equal(Color.Black, panel.Color);
+        run.Engine.Prefs.SetInt(PrefKeys.HighContrastHud, 0);
+        run.Run(1);
+        Assert.Equal(new Color(0.12f, 0.1f, 0.16f, 0.78f), panel.Color);
+    }
 }

@@ -138,6 +138,10 @@ public sealed class OptionScreensTests : IDisposable
         Assert.Equal("ApriComandi", Selected);
         Tap(Key.Enter, Key.Down, Key.Down, Key.Down, Key.Down, Key.Down, Key.Enter, Key.K);
         Assert.Equal([Key.K], Keys(InputActions.Jump));
+        // Escape goes back to the options, not on to the main menu.
+        Tap(Key.Escape);
+        Assert.True(Engine.Find(TitleMenu.OptionsPanelName)!.ActiveSelf);
+        Assert.Equal("ApriComandi", Selected);
         Engine.Prefs.Flush();
         _run.Dispose();
 
