@@ -2,7 +2,6 @@ using System.Numerics;
 using Zarnik.Game.Combat;
 using Zarnik.Game.Core;
 using Zarnik.Game.UI.Options;
-using Zarnik.Host.Core;
 using Zarnik.Host.Headless;
 using Zarnik.Host.Input;
 using Zarnik.Host.Maths;
