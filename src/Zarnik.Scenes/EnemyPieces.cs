@@ -11,11 +11,11 @@ namespace Zarnik.Scenes;
 
 /// <summary>
 /// The placed pieces of combat that levels share: the characters' hit reactions, killable
-/// enemies (a snail and a little mushroom), the friendly cub that a leaf offends and the bush
-/// that rustles. Every enemy has a leaf volume on its root and a smaller box tagged "Enemy"
-/// that hurts whoever touches it.
+/// enemies (a snail and a little mushroom; a beetle, a rock and a worm in EnemyPieces.Critters),
+/// the friendly cub that a leaf offends and the bush that rustles. Every enemy has a leaf volume
+/// on its root and a smaller box tagged "Enemy" that hurts whoever touches it.
 /// </summary>
-public static class EnemyPieces
+public static partial class EnemyPieces
 {
     private static readonly Material Shell = new("LumacaGuscio", new Color(0.62f, 0.3f, 0.55f));
     private static readonly Material SnailSkin = new("LumacaPelle", new Color(0.72f, 0.85f, 0.35f));
@@ -30,8 +30,8 @@ public static class EnemyPieces
 
     public const float EnemyLifeTime = 0.8f;
 
-    /// <summary>Every row of an enemy table, in order.</summary>
-    public static void Place(SceneBuilder b, IEnumerable<EnemySpot> spots)
+    /// <summary>Every row of an enemy table, in order; a chasing kind runs after <paramref name="player"/>.</summary>
+    public static void Place(SceneBuilder b, IEnumerable<EnemySpot> spots, SceneObject? player = null)
     {
         foreach (var spot in spots)
         {
@@ -41,15 +41,23 @@ public static class EnemyPieces
                 case EnemyKind.Mushroom: Mushroom(b, spot.Name, spot.At); break;
                 case EnemyKind.Cub: Cub(b, spot.Name, spot.At, spot.Yaw); break;
                 case EnemyKind.Bush: Bush(b, spot.Name, spot.At, spot.Size); break;
+                case EnemyKind.Beetle: Beetle(b, spot.Name, spot.At, spot.Yaw); break;
+                case EnemyKind.Rock: Rock(b, spot.Name, spot.At, spot.Yaw, player); break;
+                case EnemyKind.Worm: Worm(b, spot.Name, spot.At, spot.Yaw); break;
                 default: throw new ArgumentOutOfRangeException(nameof(spots), spot.Kind, "no piece for this kind");
             }
         }
     }
 
-    /// <summary>Zarnik's hit reaction (back to the registry's last checkpoint) and the companion's (back beside Zarnik).</summary>
+    /// <summary>
+    /// Zarnik's hit reaction (back to the registry's last checkpoint) and the companion's (back
+    /// beside Zarnik). A scene whose steps each bring enemies may ask more than once: the
+    /// reactions are given the first time and handed back after that.
+    /// </summary>
     public static ZarnikHit GiveHitReactions(SceneBuilder b, Cast cast, CheckpointSystem? registry)
     {
         var (zarnik, companion, _) = cast;
+        if (zarnik.GetComponent<ZarnikHit>() is { } given) return given;
         var hurt = HurtGlow(b, zarnik);
         var hit = zarnik.Add(new ZarnikHit
         {
@@ -120,7 +128,7 @@ public static class EnemyPieces
     }
 
     /// <summary>The box tagged "Enemy" that hurts, with the death sound.</summary>
-    private static SceneObject HurtingBox(SceneBuilder b, SceneObject root, Vector3 size)
+    internal static SceneObject HurtingBox(SceneBuilder b, SceneObject root, Vector3 size)
     {
         var box = b.Object("Colpisce", root).Tagged(Tags.Enemy).Box(trigger: true, size: size, center: new Vector3(0f, size.Y * 0.5f, 0f));
         box.With<AudioSource>(s => { s.Clip = SoundSynth.Sweep("Schiacciato", 500f, 120f, 0.3f); s.PlayOnEnable = false; });
@@ -131,7 +139,7 @@ public static class EnemyPieces
     private static AnimationClip SquashClip() => new AnimationClip(KillableEnemy.DieClip, WrapMode.ClampForever)
         .Scale("", (0f, Vector3.One), (0.12f, new Vector3(1.2f, 0.7f, 1.2f)), (0.4f, new Vector3(1.4f, 0.12f, 1.4f)));
 
-    private static SceneObject Particles(SceneBuilder b, string name, SceneObject parent, int count, Color colour)
+    internal static SceneObject Particles(SceneBuilder b, string name, SceneObject parent, int count, Color colour)
     {
         var o = b.Object(name, parent).At(0f, 0.5f, 0f);
         var particles = o.Add<ParticleSystem>(p =>

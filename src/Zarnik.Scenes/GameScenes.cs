@@ -17,7 +17,7 @@ public static class GameScenes
         PlaceholderScene.Definition("Level3"),
         PlaceholderScene.Definition("Level4"),
         PlaceholderScene.Definition("Level5"),
-        PlaceholderScene.Definition("Level6"),
+        Level6Scene.Definition,
         OpeningScene.Definition,
         EndingScene.Definition,
         PlaceholderScene.Definition("Level7"),

@@ -14,6 +14,8 @@ namespace Zarnik.Scenes;
 /// low front wall facing into the room along +X, the way the follow camera looks (the middle of
 /// the half it keeps to); the leaf lies on the floor ahead; with it in hand, a swing at a globe
 /// by the far wall opens it: one globe to level 1 on the left, a white one to the hub on the right.
+/// His backpack lies on the floor to the left, and the scarf hangs on a stand to the right until
+/// enough berries have been gathered.
 /// </summary>
 public static class HouseScene
 {
@@ -29,7 +31,10 @@ public static class HouseScene
     private static readonly Vector3 CameraTurn = new(18f, 90f, 0f);
 
     private static readonly Sky Weather = new("Cielo", new Color(0.98f, 0.9f, 0.78f),
-        SunTravels: new Vector3(0.35f, -1f, 0.5f), Sun: new Color(1f, 0.94f, 0.84f), Ambient: new Color(0.62f, 0.56f, 0.5f));
+        SunTravels: new Vector3(0.35f, -1f, 0.5f), Sun: new Color(1f, 0.94f, 0.84f), Ambient: new Color(0.62f, 0.56f, 0.5f))
+    {
+        Turn = 1.2f,
+    };
 
     private sealed class Paints
     {
@@ -64,6 +69,12 @@ public static class HouseScene
     ];
 
     public static readonly Vector3 LeafAt = new(-1.5f, 0f, 0f);
+
+    // ---- Zarnik's backpack on the floor by the bed, the scarf on a stand past the table ----
+    public static readonly Vector3 BackpackAt = new(-1.2f, 0f, 2.8f);
+    public static readonly Vector3 ScarfStandAt = new(2.2f, 0f, -4.6f);
+    /// <summary>The berries the scarf asks for; the house looks at the total as it opens.</summary>
+    public const int ScarfBerries = 20;
     private static readonly Vector3 TotalSignAt = new(-3f, 1.6f, 4.5f);
 
     // ---- the globes ----
@@ -104,8 +115,9 @@ public static class HouseScene
         b.Place(Bed(p));
         var cast = Cast.Place(b, ZarnikStart, CompanionStart, yaw: 90f, CameraAt, CameraTurn);
         var ui = LevelInterface.Place(scene, cast);
-        var leaf = LeafEquipment.Give(b, cast.Zarnik, inHand: false);
+        var leaf = LeafEquipment.Give(b, cast, inHand: false);
         LeafEquipment.LyingLeaf(b, LeafAt, leaf);
+        Equipment(b, cast, ui, leaf);
 
         b.Object("SegnaIntroVista").With<SaltoIntroSecondaVoltaSetVariabile>();
         CoreLoopPieces.TotalSign(b, TotalSignAt, yaw: 90f);
@@ -125,6 +137,15 @@ public static class HouseScene
         var zone = b.Place(LeafWordsZone).Inactive();
         zone.With<DisattivaAttivaDialogo>(d => { d.text = leafText; d.background = leafPanel; d.lifeTime2 = 10f; });
         b.Object("ParoleFogliaDopo").With<ActivateAfter>(a => { a.target = zone.Target; a.seconds = LeafWordsFrom; });
+    }
+
+    /// <summary>The backpack and the scarf to pick up, and the notice of what was taken.</summary>
+    private static void Equipment(SceneBuilder b, Cast cast, LevelInterface.Parts ui, LeafEquipment.Parts leaf)
+    {
+        PowerupPieces.BackpackPickup(b, BackpackAt, yaw: 110f, cast.Zarnik);
+        // Its sign faces the door, where the camera comes from.
+        PowerupPieces.ScarfStand(b, ScarfStandAt, yaw: 127f, ScarfBerries, cast.Zarnik);
+        PowerupPieces.Notice(ui, cast.Zarnik, leaf);
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zarnik.Game.Combat;
 using Zarnik.Game.Core;
 using Zarnik.Game.Progress;
 using Zarnik.Host.Rendering;
@@ -11,7 +12,9 @@ namespace Zarnik.Scenes;
 /// Scene 4, the hub the levels return to: a round plaza of portal globes ahead of Zarnik, who
 /// starts facing along +X, the way the follow camera looks (the middle of the half it keeps
 /// to). A leaf hit opens a globe: level 1 on the left, level 2 (hidden until unlocked) straight
-/// ahead, and a white globe back to the house on the right.
+/// ahead, and a white globe back to the house on the right. South of the plaza stand the leaf
+/// power-ups behind their berry gates, north of it a training corner for the leaf; around them
+/// wait a rock enemy, a snowman and a wind column.
 /// </summary>
 public static class HubScene
 {
@@ -27,7 +30,10 @@ public static class HubScene
     private static readonly Vector3 CameraTurn = new(18f, 90f, 0f);
 
     private static readonly Sky Weather = new("Cielo", new Color(0.58f, 0.77f, 0.98f),
-        SunTravels: new Vector3(0.35f, -1f, 0.5f), Sun: new Color(1f, 0.94f, 0.84f), Ambient: new Color(0.52f, 0.57f, 0.66f));
+        SunTravels: new Vector3(0.35f, -1f, 0.5f), Sun: new Color(1f, 0.94f, 0.84f), Ambient: new Color(0.52f, 0.57f, 0.66f))
+    {
+        Turn = 1.2f,
+    };
 
     private sealed class Paints
     {
@@ -70,6 +76,68 @@ public static class HubScene
         new("FallDownHub", new(0f, -10f, 0f), new(80f, 4f, 80f)),
     ];
 
+    // ---- the leaf power-ups, south of the plaza, each behind a berry gate turned to it ----
+    // The follow camera looks north, east or south but never west: walking over from the start
+    // it looks south-east, at the gates' faces.
+    public static readonly LeafGate[] LeafGates =
+    [
+        new("CancelloFogliaGialla", new(-4f, 0f, -10f), Kind: 1, Berries: 10, Yaw: 135f),
+        new("CancelloFogliaArancio", new(0f, 0f, -10f), Kind: 2, Berries: 25, Yaw: 135f),
+        new("CancelloFogliaBianca", new(4f, 0f, -10f), Kind: 3, Berries: 50, Yaw: 135f),
+    ];
+
+    // ---- the training corner, north of the plaza: a fenced patch open towards it ----
+    public const string TrainingCornerName = "AngoloAllenamento";
+    public static readonly Vector3 TrainingCornerAt = new(2f, 0f, 13f);
+    /// <summary>Its opening faces the plaza (local −X turned to −Z).</summary>
+    private const float TrainingCornerYaw = -90f;
+    /// <summary>Depth from the opening, and width along it.</summary>
+    private static readonly Vector2 TrainingCornerSize = new(6f, 10f);
+
+    public static readonly EnemySpot[] TrainingTargets =
+    [
+        new(EnemyKind.Beetle, "Coccinella", new(-0.5f, 0f, 12.5f), Yaw: 180f),
+        new(EnemyKind.Rock, "Roccione", new(2f, 0f, 14f), Yaw: 180f),
+        new(EnemyKind.Worm, "Verme", new(4.5f, 0f, 12.5f), Yaw: 180f),
+    ];
+
+    // ---- the hazards: one of each the snow, rock and wind worlds hold, met here first, each on
+    // its own ground away from the globes and from the open field south of the gates: a rock
+    // enemy east beyond the globes, a snowman north-east, a wind column north-west beside a
+    // terrace by the hedge that it lifts Zarnik up to. Each is walked into east or north, the
+    // ways the follow camera may look. ----
+    public static readonly Vector3 SnowmanAt = new(17f, 0f, 12.5f);
+    public static readonly Vector3 RockEnemyAt = new(17f, 0f, 0f);
+    public static readonly Vector3 WindColumnAt = new(-13f, 0f, 12.4f);
+    public const string SnowmanName = "PupazzoAllenamento";
+    public const string RockEnemyName = "RoccaAllenamento";
+    public const string WindColumnName = "VentoAllenamento";
+
+    /// <summary>Walked into eastwards past the leaf's training corner; the snowman at its far end.</summary>
+    public static readonly Zone SnowmanArea = new("AreaPupazzo", new(13f, 1.5f, 12.75f), new(10f, 3f, 9.5f));
+    /// <summary>Walked into eastwards past the globes; the rock waits at its far end, facing back.</summary>
+    public static readonly Zone RockEnemyArea = new("AreaRocca", new(14.25f, 1f, 0f), new(8.5f, 2f, 8f));
+    /// <summary>Where the rock gives up: a strip at the area's near end, where Zarnik comes in.</summary>
+    public static readonly Zone RockEnemyEnd = new("FineAreaRocca", new(11f, 1f, 0f), new(2f, 2f, 8f));
+    public static readonly Vector3 WindColumnSize = new(2.4f, 5f, 2.4f);
+
+    private static readonly HazardSpot[] Hazards =
+    [
+        new SnowmanSpot(SnowmanName, SnowmanAt, SnowmanArea, Yaw: -90f),
+        new RockEnemySpot(RockEnemyName, RockEnemyAt, RockEnemyArea, RockEnemyEnd, Yaw: -90f),
+        new WindColumnSpot(WindColumnName, WindColumnAt, WindColumnSize),
+    ];
+
+    /// <summary>Each hazard on its own ground: sand, packed snow, pale sky; the terrace the wind reaches.</summary>
+    private static Block[] HazardGround() =>
+    [
+        new("TerrenoNeve", new(13f, 0.015f, 12.75f), new(10f, 0.03f, 9.5f), new Material("NeveBattuta", new Color(0.68f, 0.74f, 0.83f)), Solid: false),
+        new("TerrenoGhiaia", new(14.25f, 0.015f, 0f), new(8.5f, 0.03f, 8f), new Material("Sabbia", new Color(0.64f, 0.55f, 0.4f)), Solid: false),
+        new("TerrenoVento", new(-13f, 0.015f, 12.5f), new(7f, 0.03f, 9f), new Material("PratoChiaro", new Color(0.52f, 0.66f, 0.62f)), Solid: false),
+        Block.Standing("TerrazzaVento", new Material("PietraTerrazza", new Color(0.62f, 0.58f, 0.54f)), x: -13f, top: 2.85f, length: 5f, width: 3.9f, z: 15.75f),
+        new("TerrazzaPrato", new(-13f, 2.925f, 15.75f), new(5.2f, 0.15f, 4.1f), new Material("PratoTerrazza", new Color(0.4f, 0.68f, 0.32f))),
+    ];
+
     // ==== Wiring: the steps that build the hub, each handed what earlier steps placed ============
 
     public static void Build(Scene scene)
@@ -81,12 +149,33 @@ public static class HubScene
         CoreLoopPieces.Seals(b, Seals(p));
         var cast = Cast.Place(b, ZarnikStart, CompanionStart, yaw: 90f, CameraAt, CameraTurn);
         var ui = LevelInterface.Place(scene, cast);
-        LeafEquipment.Give(b, cast.Zarnik, inHand: true);
+        var leaf = LeafEquipment.Give(b, cast, inHand: true);
         CoreLoopPieces.TotalSign(b, TotalSignAt, yaw: 90f);
         Globes(b, ui);
         var registry = CoreLoopPieces.Checkpoints(b, cast);
         CoreLoopPieces.FallVolumes(b, Falls, registry);
         DialogPieces.HintSign(b, HintSignName, HintSignAt, yaw: 90f);
+        Powerups(b, cast, ui, leaf, registry);
+        HazardCorner(b, cast, registry);
+    }
+
+    /// <summary>The hazards' ground and the hazards; a hit there sends Zarnik back to the hub's start.</summary>
+    private static void HazardCorner(SceneBuilder b, Cast cast, CheckpointSystem registry)
+    {
+        b.Place(HazardGround());
+        EnemyPieces.GiveHitReactions(b, cast, registry);
+        HazardPieces.Place(b, cast, Hazards);
+    }
+
+    /// <summary>The gated leaf power-ups, the training corner with its targets, and the notice of what was taken.</summary>
+    private static void Powerups(SceneBuilder b, Cast cast, LevelInterface.Parts ui, LeafEquipment.Parts leaf, CheckpointSystem registry)
+    {
+        PowerupPieces.LeafGates(b, LeafGates, leaf.InHand);
+        PowerupPieces.TrainingCorner(b, TrainingCornerName, TrainingCornerAt, TrainingCornerYaw, TrainingCornerSize);
+        // The targets hurt: a touch sends a character back, as in a level.
+        EnemyPieces.GiveHitReactions(b, cast, registry);
+        EnemyPieces.Place(b, TrainingTargets, cast.Zarnik);
+        PowerupPieces.Notice(ui, cast.Zarnik, leaf);
     }
 
     private static void Globes(SceneBuilder b, LevelInterface.Parts ui)

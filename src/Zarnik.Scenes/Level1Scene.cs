@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zarnik.Game.Combat;
 using Zarnik.Game.Core;
+using Zarnik.Game.Effects;
 using Zarnik.Game.Player;
 using Zarnik.Game.Progress;
 using Zarnik.Game.UI;
@@ -43,7 +44,7 @@ public static class Level1Scene
     private static readonly Sky Weather = new("MeadowSky", new Color(0.55f, 0.75f, 0.98f),
         SunTravels: new Vector3(0.45f, -1f, 0.35f), Sun: new Color(1f, 0.93f, 0.8f), Ambient: new Color(0.5f, 0.56f, 0.66f))
     {
-        Fog = new Color(0.74f, 0.85f, 0.95f), FogStart = 60f, FogEnd = 190f,
+        Fog = new Color(0.74f, 0.85f, 0.95f), FogStart = 60f, FogEnd = 190f, Turn = 1.5f,
     };
 
     /// <summary>The meadow's palette and the level's own materials, made for each build.</summary>
@@ -55,6 +56,15 @@ public static class Level1Scene
         public Material Rope { get; } = new("Fune", new Color(0.25f, 0.2f, 0.15f));
         public Material AltarStone { get; } = new("AltareRoccia", new Color(0.72f, 0.7f, 0.76f));
         public Material AltarMoss { get; } = new("AltareMuschio", new Color(0.36f, 0.6f, 0.4f));
+        public Material Cliff { get; } = new("Rupe", new Color(0.62f, 0.6f, 0.64f))
+        {
+            MainTexture = Texture.Noise("Roccia", new Color(0.72f, 0.7f, 0.72f), Color.White, 64, seed: 5, cell: 4),
+        };
+        public Material CliffMoss { get; } = new("RupeMuschio", new Color(0.3f, 0.5f, 0.3f));
+        public Material Waterfall { get; } = new("Cascata", new Color(0.72f, 0.88f, 1f, 0.85f)) { Mode = RenderMode.Transparent, MainTexture = WaterPieces.FallingStreaks };
+        public Material Foam { get; } = new("Schiuma", new Color(1f, 1f, 1f, 0.7f)) { Mode = RenderMode.Transparent };
+        public Material DustSeen { get; } = new("PolvereArrivo", Color.White) { Mode = RenderMode.Transparent };
+        public Material DustGone { get; } = new("PolvereSparita", Color.Clear) { Mode = RenderMode.Transparent };
     }
 
     // ---- the route: ground, hedges, the stair, the slope, the plateau and the wall ----
@@ -93,14 +103,42 @@ public static class Level1Scene
 
     private static readonly Vector3 WaterSoundAt = new(117f, 0f, 0f);
 
-    private static Placement[] Water(Paints p) =>
+    // The pool's and the puddle's surfaces drift slowly (texture widths per second), each
+    // with a second layer of ripples drifting across the first.
+    private static Block PoolSurface(Paints p) => new("WaterSurface", new(117.5f, -0.15f, 0f), new(19f, 0.1f, 60f), p.Water, Solid: false);
+    private static Block PuddleSurface(Paints p) => new("Puddle", new(103f, 0.01f, -5.5f), new(3f, 0.02f, 3f), p.Water, MeshKind.Cylinder, Solid: false);
+    private static readonly Vector2 PoolDrift = new(0.04f, 0.025f);
+    private static readonly Vector2 PuddleDrift = new(0.03f, -0.02f);
+
+    private static readonly Zone[] WaterZones =
     [
-        new Block("WaterSurface", new(117.5f, -0.15f, 0f), new(19f, 0.1f, 60f), p.Water, Solid: false),
-        new Zone("Pool", new(117.5f, -0.35f, 0f), new(19f, 0.6f, 60f), Tags.Acqua),
+        new("Pool", new(117.5f, -0.35f, 0f), new(19f, 0.6f, 60f), Tags.Acqua),
         // A puddle before the pool: only a splash.
-        new Block("Puddle", new(103f, 0.01f, -5.5f), new(3f, 0.02f, 3f), p.Water, MeshKind.Cylinder, Solid: false),
-        new Zone("PuddleSplash", new(103f, 0.3f, -5.5f), new(3f, 0.6f, 3f), Tags.AcquaSchizzo),
+        new("PuddleSplash", new(103f, 0.3f, -5.5f), new(3f, 0.6f, 3f), Tags.AcquaSchizzo),
     ];
+
+    // ---- the waterfall: a mossy cliff at the pool's far left, its water falling into the pool ----
+    // Out of the route's way (it runs near z 0) and too high to climb; walking into the pool,
+    // the camera's turn toward the pool looks at it.
+    private static Block[] Cliff(Paints p) =>
+    [
+        new("Rupe", new(124.5f, 3.5f, 13.5f), new(9f, 8f, 9f), p.Cliff),
+        new("RupeAlta", new(126.5f, 5.2f, 16.5f), new(6f, 5f, 5f), p.Cliff, Turn: new(0f, 12f, 0f)),
+        new("RupeMasso", new(121.2f, 1f, 10.4f), new(3.4f, 2.8f, 3f), p.Cliff, MeshKind.Sphere, Turn: new(0f, 24f, 6f)),
+        new("RupeSperone", new(120.9f, 2.6f, 17.9f), new(2.8f, 5.2f, 2.6f), p.Cliff, Turn: new(0f, 32f, 4f)),
+        new("RupeSperoneCima", new(120.9f, 5.35f, 17.9f), new(3f, 0.3f, 2.8f), p.CliffMoss, Turn: new(0f, 32f, 4f)),
+        new("RupeCima", new(124.5f, 7.6f, 13.5f), new(9.4f, 0.3f, 9.4f), p.CliffMoss),
+        new("RupeAltaCima", new(126.5f, 7.8f, 16.5f), new(6.3f, 0.3f, 5.3f), p.CliffMoss, Turn: new(0f, 12f, 0f)),
+    ];
+
+    /// <summary>The falling sheet, standing just off the cliff's face toward the pool; its streaks run down at <see cref="WaterfallSpeed"/>.</summary>
+    private static Block WaterfallSheet(Paints p) => new("Cascata", new(119.85f, 3.75f, 14f), new(0.2f, 7.8f, 4.2f), p.Waterfall, Solid: false);
+    private const float WaterfallSpeed = 0.9f;
+    private static readonly Vector2 WaterfallTiles = new(1.3f, 2.5f);
+    private static readonly Vector3 FoamAt = new(119.3f, -0.1f, 14f);
+
+    /// <summary>Where running water is heard: the whole pool, with the waterfall loudest.</summary>
+    private static readonly Zone PoolSoundArea = new("ZonaAcquaAmbiente", new(117.5f, 1.2f, 0f), new(19f, 3.6f, 60f));
 
     // ---- camera zones (what each does is wired in CameraZones) ----
     private static readonly Zone BackAway = new("ZoneBackAway", new(48f, 4f, 0f), new(6f, 2f, 6f));
@@ -124,6 +162,8 @@ public static class Level1Scene
         new("Tree0", new(8f, 0f, 12f)), new("Tree1", new(22f, 0f, -14f)), new("Tree2", new(36f, 0f, 15f)),
         new("Tree3", new(58f, 0f, 12f)), new("Tree4", new(75f, 0f, 14f)), new("Tree5", new(88f, 0f, -18f)),
         new("Tree6", new(140f, 0f, 10f)), new("Tree7", new(150f, 0f, -12f)), new("Tree8", new(-8f, 0f, -16f)),
+        // On top of the waterfall's cliff.
+        new("Tree9", new(122.8f, 7.75f, 11.6f)), new("Tree10", new(127.6f, 7.95f, 17.6f)),
     ];
 
     private static Block[] Flowers(Paints p) =>
@@ -261,7 +301,7 @@ public static class Level1Scene
         Decoration(b, p);
         var ui = LevelInterface.Place(scene, cast);
         var registry = CoreLoop(b, p, cast);
-        Tears(b, p, cast, ui);
+        Tears(b, p, ui);
         EnemyPieces.GiveHitReactions(b, cast, registry);
         EnemyPieces.Place(b, Enemies);
     }
@@ -305,12 +345,39 @@ public static class Level1Scene
         splash.Add(new RemoveAfter { seconds = 1.5f });
 
         var sound = b.Object("AudioAcqua").At(WaterSoundAt).Add<AudioSource>(s => { s.Clip = GameSounds.Splash(); s.PlayOnEnable = false; });
-        b.Place(Water(p));
+        var pool = PoolSurface(p);
+        b.Place(pool).Scrolling(new Vector2(pool.Size.X, pool.Size.Z), PoolDrift);
+        var puddle = PuddleSurface(p);
+        b.Place(puddle).Scrolling(new Vector2(puddle.Size.X, puddle.Size.Z), PuddleDrift);
+        b.Place(WaterZones);
+        Waterfall(b, p);
         foreach (var w in cast.Zarnik.GetComponents<PlayerWaterCollider>())
         {
             w.audioacqua = sound.Owner;
             w.splashparticle = splash;
         }
+    }
+
+    /// <summary>The cliff and its waterfall, the foam at its foot, and the running water heard in the pool.</summary>
+    private static void Waterfall(SceneBuilder b, Paints p)
+    {
+        b.Place(Cliff(p));
+        var sheet = b.Place(WaterfallSheet(p));
+        sheet.Target.GetComponent<Renderer>()!.Material!.MainTextureScale = WaterfallTiles;
+        sheet.With<UVAnimation>(u => u.scrollSpeed = WaterfallSpeed);
+        b.Object("SchiumaCascata").At(FoamAt).Turned(-90f, 0f, 0f).With<ParticleSystem>(f =>
+        {
+            f.EmissionRate = 70f; f.StartLifetime = 1.1f; f.StartSpeed = 2.2f; f.StartSize = 0.45f; f.EndSize = 1.2f;
+            f.GravityModifier = 0.3f; f.ConeAngle = 60f; f.Radius = 1.6f; f.MaxParticles = 120;
+            f.StartColor = p.Foam.Color; f.EndColor = p.Foam.Color.WithAlpha(0f);
+        });
+        var water = b.Object("AudioCascata").At(FoamAt).Add<AudioSource>(s =>
+        {
+            s.Clip = SoundSynth.Babble("AcquaCorrente");
+            s.Loop = true; s.PlayOnEnable = false; s.Volume = 0.8f;
+            s.SpatialBlend = 0.5f; s.MinDistance = 8f; s.MaxDistance = 40f;
+        });
+        b.Place(PoolSoundArea).With<AttivaAudio>(a => a.audiowater = water.Owner);
     }
 
     private static void CameraZones(SceneBuilder b, Cast cast)
@@ -372,9 +439,9 @@ public static class Level1Scene
         CoreLoopPieces.Berries(b, IslandBerries);
         CoreLoopPieces.FallVolumes(b, Falls, registry);
         CableCar(b, p);
-        LeafEquipment.Give(b, cast.Zarnik, inHand: true);
+        LeafEquipment.Give(b, cast, inHand: true);
         Blinking(b, cast.Zarnik);
-        Opening(b, cast.Zarnik);
+        Opening(b, p, cast.Zarnik);
         return registry;
     }
 
@@ -429,29 +496,45 @@ public static class Level1Scene
     /// when the opening is over. Only the model waits: Zarnik can be steered from the first
     /// frame, so a recorded run plays the same with or without the opening.
     /// </summary>
-    private static void Opening(SceneBuilder b, SceneObject zarnik)
+    private static void Opening(SceneBuilder b, Paints p, SceneObject zarnik)
     {
         var model = LevelInterface.FindInTree(zarnik.Transform, "Model")?.Owner;
         if (model is null) return;
         model.SetActive(false);
         // Only the model's own switch: its parts keep theirs.
         b.Object("AperturaLivello").With<CameraIniziale>(c => { c.zarnik = model; c.lifeTime = OpeningTime; c.setRecursive = false; });
+        ArrivalDust(b, p, model);
     }
 
     /// <summary>
-    /// The three tears, their follow tears in the corner of the view, and the altar: it takes
+    /// A puff of dust at Zarnik's feet as he appears: it lives with the model, so it starts when
+    /// the opening shows him, settles, and is gone for good three seconds later.
+    /// </summary>
+    private static void ArrivalDust(SceneBuilder b, Paints p, SceneObject model)
+    {
+        var dust = b.Object("PolvereArrivo", model).At(0f, 0.05f, 0f).Turned(-90f, 0f, 0f);
+        dust.With<ParticleSystem>(d =>
+        {
+            d.Looping = false; d.Duration = 0.8f; d.EmissionRate = 20f; d.MaxParticles = 60;
+            d.StartLifetime = 1.5f; d.StartSpeed = 1.7f; d.StartSize = 0.3f; d.EndSize = 0.9f;
+            d.GravityModifier = 0.12f; d.ConeAngle = 80f; d.Radius = 0.3f;
+            d.StartColor = p.Dust.Color.WithAlpha(0.6f); d.EndColor = p.Dust.Color.WithAlpha(0f);
+            d.Bursts.Add(new ParticleSystem.Burst(0f, 24));
+        });
+        dust.Shows(MeshKind.None, p.DustSeen);
+        dust.With<TerraParticles2>(t => { t.terraparticles = dust; t.transparent = p.DustGone; });
+    }
+
+    /// <summary>
+    /// The three tears, their slots in the top right of the interface, and the altar: it takes
     /// the tears in, fades the music, whitens the screen and sends Zarnik home, while its
     /// activator unlocks level 2's globe in the hub.
     /// </summary>
-    private static void Tears(SceneBuilder b, Paints p, Cast cast, LevelInterface.Parts ui)
+    private static void Tears(SceneBuilder b, Paints p, LevelInterface.Parts ui)
     {
         var pickup = b.Object("SuonoLacrima").With<AudioSource>(a => { a.Clip = SoundSynth.Chime("Lacrima", 1320f, 0.9f, 0.45f); a.PlayOnEnable = false; });
-        var follow = new SceneObject[3];
-        for (int i = 0; i < 3; i++)
-        {
-            follow[i] = FollowTear(b, cast.Camera, i);
-            Tear(b, i, follow[i], pickup);
-        }
+        var follow = TearHudPieces.Place(ui.Interface);
+        for (int i = 0; i < 3; i++) Tear(b, i, follow[i], pickup);
         Altar(b, p, ui, follow);
     }
 
@@ -470,15 +553,6 @@ public static class Level1Scene
             s.Bursts.Add(new ParticleSystem.Burst(0f, 30));
         });
         tear.With<WaterDrop>(w => { w.waterdropfollow = follow; w.soundwaterdrop = pickup; w.particles = sparkles; });
-    }
-
-    /// <summary>The follow tears sit in the top right of the view, hidden until their tear is picked up.</summary>
-    private static SceneObject FollowTear(SceneBuilder b, SceneObject camera, int index)
-    {
-        var o = b.Object("LacrimaSegue" + (index + 1), camera).At(0.42f + index * 0.07f, 0.26f, 0.9f).Sized(0.04f, 0.055f, 0.04f);
-        o.Shows(MeshKind.Sphere, TearMaterial("LacrimaSegue"));
-        o.Target.GetComponent<Renderer>()!.Enabled = false;
-        return o;
     }
 
     private static Material TearMaterial(string name)

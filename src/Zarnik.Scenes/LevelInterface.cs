@@ -18,8 +18,8 @@ namespace Zarnik.Scenes;
 /// What every level scene carries besides its world: the interface object tagged
 /// "BerryCounter" (the berry counter drawn on the HUD, the hit-effect pool and its slow
 /// motion, the pause panel), the screen fader, the white overlay "Assolvenza", the sounds the
-/// behaviours find by name, the backpack points the berries fly to, and the pause opener and
-/// closer on the camera.
+/// behaviours find by name, the backpack points the berries fly to, the companion's icon on
+/// the screen edge, and the pause opener and closer on the camera.
 /// </summary>
 public static class LevelInterface
 {
@@ -103,6 +103,8 @@ public static class LevelInterface
         // The tears dissolve from here, so the dissolve outlives the tear that asked for it.
         canvas.Add(new WaterTearDissolve());
         var effects = canvas.Add(EffectPool(scene));
+        // Before the pause panel, so that the panel draws over the icon.
+        CompanionIcon.Place(canvas);
         var pause = PausePanel.Place(scene, canvas, camera);
         var fader = Fader(scene);
         var white = WhiteOverlay(scene, camera);

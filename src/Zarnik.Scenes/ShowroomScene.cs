@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zarnik.Game.Effects;
 using Zarnik.Game.UI;
 using Zarnik.Host.Audio;
 using Zarnik.Host.Core;
@@ -89,7 +90,7 @@ public static class ShowroomScene
         settings.FogColor = new Color(0.8f, 0.88f, 0.97f);
         settings.FogStart = 25f;
         settings.FogEnd = 90f;
-        scene.CreateObject("Sky").Add(new SkyTurner { adjustment = 3f });
+        scene.CreateObject("Sky").Add(new RotatingSkybox { adjustment = 3f });
     }
 
     private static void MainCamera(Scene scene)
@@ -116,10 +117,10 @@ public static class ShowroomScene
         hero.BlobShadowRadius = 0.6f;
         hero.Owner.Add(new Bobber());
 
-        var water = Texture.Noise("Water", new Color(0.6f, 0.8f, 1f), Color.White, 64, seed: 9, cell: 8);
-        var pool = Place(scene, Pool, water);
-        pool.SharedMaterial!.Mode = RenderMode.Transparent;
-        pool.Owner.Add(new TextureScroller());
+        var pool = Place(scene, Pool);
+        pool.SharedMaterial = WaterPieces.Dressed(pool.SharedMaterial!);
+        pool.SharedMaterial.Mode = RenderMode.Transparent;
+        WaterPieces.Scroll(pool.Owner, new Vector2(1f, 0.75f), new Vector2(0.1f, -0.05f));
 
         var tear = Place(scene, Tear);
         tear.SharedMaterial!.SetFloat("_Progress", 1f);
@@ -258,15 +259,6 @@ public static class ShowroomScene
 
     // ---- the little behaviours that keep the showroom moving ------------------------
 
-    private sealed class SkyTurner : Behaviour
-    {
-        public float adjustment;
-        protected override void OnFrame()
-        {
-            if (RenderSettings.Of(Engine.ActiveScene).Skybox is { } sky) sky.SetFloat(RenderSettings.SkyRotationProperty, Time.Time * adjustment);
-        }
-    }
-
     private sealed class Spinner : Behaviour
     {
         public float degreesPerSecond;
@@ -281,14 +273,6 @@ public static class ShowroomScene
         {
             Transform.Position = _home + new Vector3(0f, 0.35f * MathF.Abs(MathF.Sin(Time.Time * 2.5f)), 0f);
             Transform.Rotation = MathX.Euler(0f, Time.Time * 40f, 0f);
-        }
-    }
-
-    private sealed class TextureScroller : Behaviour
-    {
-        protected override void OnFrame()
-        {
-            if (GetComponent<Renderer>()?.SharedMaterial is { } m) m.MainTextureOffset = new Vector2(Time.Time * 0.1f, Time.Time * -0.05f);
         }
     }
 

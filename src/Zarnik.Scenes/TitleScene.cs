@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zarnik.Game.Core;
+using Zarnik.Game.Effects;
 using Zarnik.Game.UI;
 using Zarnik.Game.UI.Options;
 using Zarnik.Host.Animation;
@@ -84,9 +85,9 @@ public static class TitleScene
         new("Sasso2", new(3.6f, 0.1f, 2.2f), new(0.5f, 0.3f, 0.45f), p.Stone, MeshKind.Sphere, Solid: false, Shadow: true),
     ];
 
-    /// <summary>Where the dust cloud rises as Zarnik sets off, and its size.</summary>
-    private static readonly Vector3 DustAt = ZarnikAt + new Vector3(0f, 0.08f, 0.9f);
-    private static readonly Vector3 DustSize = new(1.1f, 0.18f, 0.8f);
+    /// <summary>Where the dust rises as Zarnik sets off, and how long it is seen.</summary>
+    private static readonly Vector3 DustAt = ZarnikAt + new Vector3(0f, 0.05f, 0.6f);
+    private const float DustSeconds = 3f;
 
     // ==== Wiring: the steps that build the title, each handed what earlier steps placed ==========
 
@@ -135,12 +136,27 @@ public static class TitleScene
         return camera;
     }
 
-    /// <summary>A low cloud of dust kicked up where Zarnik sets off, hidden until then.</summary>
+    /// <summary>
+    /// Dust kicked up where Zarnik sets off: it rises all along, unseen until the intro switches
+    /// its renderer on, and is gone for good <see cref="DustSeconds"/> later.
+    /// </summary>
     private static SceneObject Dust(SceneBuilder b, Paints p)
     {
-        var look = new Material("PolvereTitolo", p.Dust.Color.WithAlpha(0.35f)) { Mode = RenderMode.Transparent };
-        var dust = b.Object("PolvereTerra").At(DustAt).Sized(DustSize).Shows(MeshKind.Sphere, look).Target;
-        dust.GetComponent<Renderer>()!.Enabled = false;
+        var dust = b.Object("PolvereTerra").At(DustAt).Turned(-90f, 0f, 0f);
+        dust.With<ParticleSystem>(d =>
+        {
+            d.EmissionRate = 30f; d.StartLifetime = 1.3f; d.StartSpeed = 0.9f; d.StartSize = 0.28f; d.EndSize = 0.9f;
+            d.GravityModifier = 0.05f; d.ConeAngle = 70f; d.Radius = 0.35f; d.MaxParticles = 60;
+            d.StartColor = p.Dust.Color.WithAlpha(0.8f); d.EndColor = p.Dust.Color.WithAlpha(0f);
+        });
+        dust.Shows(MeshKind.None, new Material("PolvereTitolo", Color.White) { Mode = RenderMode.Transparent });
+        dust.Target.GetComponent<Renderer>()!.Enabled = false;
+        dust.With<TerraParticles2>(t =>
+        {
+            t.terraparticles = dust;
+            t.transparent = new Material("PolvereSparita", Color.Clear) { Mode = RenderMode.Transparent };
+            t.lifeTime = DustSeconds;
+        });
         return dust;
     }
 

@@ -14,11 +14,12 @@ internal static class GameProcess
     /// <summary>
     /// Plays the game in the window on a virtual screen while <paramref name="keys"/> (a shell
     /// script of xdotool calls, with the window's id in <c>$w</c>) presses real keys at it. The
-    /// keys start once the game's first frame is in <paramref name="logFile"/> (its data folder's
-    /// log): the window appears well before, while fonts and the scene are still loading.
+    /// keys start once the game plays steadily: its first second's figures in
+    /// <paramref name="logFile"/> (its data folder's log) come after the start-up stalls
+    /// (shaders, font atlases, the scene), which on a busy machine last seconds.
     /// </summary>
     public static (int exitCode, string output) RunWithKeys(IEnumerable<string> args, string keys, string logFile, TimeSpan timeout)
-        => Run(args, withDisplay: true, timeout, null, $"until grep -qs '^\\[ *[1-9]' \"$ZARNIK_LOG\"; do sleep 0.05; done; {keys}", logFile, null);
+        => Run(args, withDisplay: true, timeout, null, $"until grep -qs 'Window: drawing' \"$ZARNIK_LOG\"; do sleep 0.05; done; {keys}", logFile, null);
 
     private static (int exitCode, string output) Run(IEnumerable<string> args, bool withDisplay, TimeSpan timeout, string? workingDirectory, string? keys, string? logFile,
         IReadOnlyDictionary<string, string?>? environment)

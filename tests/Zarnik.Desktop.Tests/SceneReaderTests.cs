@@ -108,6 +108,40 @@ public class SceneReaderTests
     }
 
     [Fact]
+    public void Each_texture_keeps_its_own_offset_and_scale_and_a_renderer_beside_particles_tints_them()
+    {
+        var water = new Material("Water") { MainTexture = Texture.Noise("Ripples", Color.Black, Color.White) };
+        water.MainTextureOffset = new Vector2(0.25f, 0f);
+        water.SetTexture(Material.DetailTextureProperty, Texture.Noise("Ripples2", Color.Black, Color.White, seed: 2));
+        water.SetTextureOffset(Material.DetailTextureProperty, new Vector2(0f, -0.5f));
+        water.SetTextureScale(Material.DetailTextureProperty, new Vector2(3f, 2f));
+        Renderer dust = null!;
+        using var engine = Start(scene =>
+        {
+            MainCamera(scene, new Vector3(0, 1, -5));
+            Shape(scene, "Pool", Vector3.Zero, water, MeshKind.Plane);
+            var o = scene.CreateObject("Dust");
+            o.Transform.Position = new Vector3(0, 1, 0);
+            var sparks = o.Add(new ParticleSystem { EmissionRate = 0f, StartLifetime = 5f, Material = new Material("Spark", new Color(1f, 1f, 1f, 0.5f)) });
+            sparks.Bursts.Add(new ParticleSystem.Burst(0f, 4));
+            dust = o.Add(new Renderer { Mesh = MeshKind.None, SharedMaterial = new Material("Sand", new Color(0.8f, 0.6f, 0.4f)) });
+        });
+        var (world, _) = Read(engine);
+        var pool = Assert.Single(world.Meshes);
+        Assert.Equal((new Vector2(0.25f, 0f), Vector2.One), (pool.TextureOffset, pool.TextureScale));
+        Assert.Same(water.GetTexture(Material.DetailTextureProperty), pool.Detail);
+        Assert.Equal((new Vector2(0f, -0.5f), new Vector2(3f, 2f)), (pool.DetailOffset, pool.DetailScale));
+
+        Assert.Equal(4, world.Particles.Count);
+        var tint = world.Particles[0].color;
+        Assert.Equal(0.6f, tint.Y, 2);
+        Assert.Equal(0.5f, tint.W, 2);
+        // A clear material on the renderer hides every particle.
+        dust.SharedMaterial = new Material("Clear", Color.Clear) { Mode = RenderMode.Transparent };
+        Assert.Empty(Read(engine).world.Particles);
+    }
+
+    [Fact]
     public void Quality_sets_draw_distance_shadows_and_sparks()
     {
         using var engine = Start(scene =>

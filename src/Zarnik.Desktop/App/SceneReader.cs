@@ -123,6 +123,9 @@ public sealed partial class SceneReader
                 Picture = m?.MainTexture,
                 TextureOffset = m?.MainTextureOffset ?? Vector2.Zero,
                 TextureScale = m?.MainTextureScale ?? Vector2.One,
+                Detail = m?.GetTexture(Material.DetailTextureProperty),
+                DetailOffset = m?.GetTextureOffset(Material.DetailTextureProperty) ?? Vector2.Zero,
+                DetailScale = m?.GetTextureScale(Material.DetailTextureProperty) ?? Vector2.One,
                 Progress = m is not null && m.HasFloat(DissolveProperty) ? Math.Clamp(m.GetFloat(DissolveProperty), 0f, 1f) : 1f,
                 Unlit = m?.Unlit ?? false,
                 SortingOrder = r.SortingOrder,
@@ -167,7 +170,8 @@ public sealed partial class SceneReader
         foreach (var ps in rs.ParticleSystems)
         {
             if (!ps.IsShown || ps.ParticleCount == 0) continue;
-            var tint = ps.Material?.Color.Clamped ?? Color.White;
+            var tint = ps.ShownTint.Clamped;
+            if (tint.A <= 0f) continue;
             var list = ps.Particles;
             for (int i = 0; i < list.Count; i += stride)
             {

@@ -62,7 +62,17 @@ public static class WindowMode
                 StopAfter = o.Frames,
             };
             session.Stats = loop.Stats;
-            while (!stop.Requested && !loop.Done && !GameWindow.CloseRequested) loop.Tick();
+            bool rateLogged = false;
+            while (!stop.Requested && !loop.Done && !GameWindow.CloseRequested)
+            {
+                loop.Tick();
+                // Once, after the first measured second: how this machine draws, for a player's log.
+                if (!rateLogged && loop.Stats.HasFigures)
+                {
+                    engine.Log.Info(FormattableString.Invariant($"Window: drawing {loop.Stats.DrawsPerSecond:F0} frames a second, {loop.Stats.GameFramesPerSecond:F0} game frames a second"));
+                    rateLogged = true;
+                }
+            }
             if (o.ScreenshotFile is not null && o.Frames is null) session.DrawFrame(1f, o.ScreenshotFile);
             if (o.GlyphReportFile is not null) GlyphReport.Write(o.GlyphReportFile, session.Fonts);
             if (o.FitReportFile is not null) FitReport.Write(o.FitReportFile, engine, session.Fonts);

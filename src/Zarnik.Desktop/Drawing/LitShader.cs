@@ -8,16 +8,20 @@ internal sealed class LitShader : IDisposable
 {
     private readonly Shader _shader;
     private Material _material;
-    private readonly int _offset, _scale, _sun, _sunColor, _ambient, _viewPos, _fogColor, _fogRange, _progress, _unlit;
-    private Vector2 _lastOffset, _lastScale;
+    private readonly int _offset, _scale, _detailOffset, _detailScale, _sun, _sunColor, _ambient, _viewPos, _fogColor, _fogRange, _progress, _unlit;
+    private Vector2 _lastOffset, _lastScale, _lastDetailOffset, _lastDetailScale;
     private float _lastProgress, _lastUnlit;
-    private uint _lastTexture;
+    private uint _lastTexture, _lastDetail;
 
-    public LitShader(bool dissolve)
+    public static int Index(bool dissolve, bool detail) => (dissolve ? 1 : 0) | (detail ? 2 : 0);
+
+    public LitShader(bool dissolve, bool detail)
     {
-        _shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex(dissolve), ShaderSources.LitFragment(dissolve));
+        _shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex(dissolve, detail), ShaderSources.LitFragment(dissolve, detail));
         _offset = Raylib.GetShaderLocation(_shader, "texOffset");
         _scale = Raylib.GetShaderLocation(_shader, "texScale");
+        _detailOffset = Raylib.GetShaderLocation(_shader, "detailOffset");
+        _detailScale = Raylib.GetShaderLocation(_shader, "detailScale");
         _sun = Raylib.GetShaderLocation(_shader, "sunDir");
         _sunColor = Raylib.GetShaderLocation(_shader, "sunColor");
         _ambient = Raylib.GetShaderLocation(_shader, "ambient");
@@ -42,12 +46,13 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(_shader, _fogColor, l.FogColor, ShaderUniformDataType.Vec3);
         float end = MathF.Min(l.FogEnd, drawDistance);
         Raylib.SetShaderValue(_shader, _fogRange, new Vector2(MathF.Min(l.FogStart, end * 0.8f), end), ShaderUniformDataType.Vec2);
-        _lastOffset = _lastScale = new Vector2(float.NaN);
+        _lastOffset = _lastScale = _lastDetailOffset = _lastDetailScale = new Vector2(float.NaN);
         _lastProgress = _lastUnlit = float.NaN;
-        _lastTexture = uint.MaxValue;
+        _lastTexture = _lastDetail = uint.MaxValue;
     }
 
-    public void SetDraw(in MeshDraw d, Texture2D texture)
+    /// <summary>The per-draw values; <paramref name="detail"/> counts only in the builds with a detail texture.</summary>
+    public void SetDraw(in MeshDraw d, Texture2D texture, Texture2D detail)
     {
         if (texture.Id != _lastTexture)
         {
@@ -57,6 +62,17 @@ internal sealed class LitShader : IDisposable
         WorldRenderer.SetColor(ref _material, d.Color);
         Set(_offset, d.TextureOffset, ref _lastOffset);
         Set(_scale, d.TextureScale == default ? Vector2.One : d.TextureScale, ref _lastScale);
+        if (_detailScale >= 0)
+        {
+            // The second texture sits in raylib's second map, which it binds as "texture1".
+            if (detail.Id != _lastDetail)
+            {
+                Raylib.SetMaterialTexture(ref _material, MaterialMapIndex.Metalness, detail);
+                _lastDetail = detail.Id;
+            }
+            Set(_detailOffset, d.DetailOffset, ref _lastDetailOffset);
+            Set(_detailScale, d.DetailScale == default ? Vector2.One : d.DetailScale, ref _lastDetailScale);
+        }
         Set(_progress, d.Progress, ref _lastProgress);
         Set(_unlit, d.Unlit ? 1f : 0f, ref _lastUnlit);
     }

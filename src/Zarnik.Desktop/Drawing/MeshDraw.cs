@@ -18,6 +18,10 @@ public struct MeshDraw
     public bool Additive;
     public Vector2 TextureOffset;
     public Vector2 TextureScale;
+    /// <summary>A second picture over the first (brightening above mid grey, darkening below), with its own offset and scale.</summary>
+    public Zarnik.Host.Rendering.Texture? Detail;
+    public Vector2 DetailOffset;
+    public Vector2 DetailScale;
     /// <summary>1 draws the surface whole, 0 fully dissolved.</summary>
     public float Progress;
     public bool Unlit;

@@ -1,4 +1,6 @@
 using Raylib_cs;
+using HostColor = Zarnik.Host.Rendering.Color;
+using HostTexture = Zarnik.Host.Rendering.Texture;
 
 namespace Zarnik.Desktop.Drawing;
 
@@ -16,7 +18,7 @@ internal sealed class ProceduralTextures : IDisposable
         SoftDisc = Upload(Disc(64));
         _textures[TexturePattern.None] = White;
         _textures[TexturePattern.Soft] = SoftDisc;
-        _textures[TexturePattern.Clouds] = Upload(Raylib.GenImagePerlinNoise(512, 256, 50, 50, 4f));
+        _textures[TexturePattern.Clouds] = Upload(Clouds(256));
         foreach (var t in _textures.Values) Raylib.SetTextureWrap(t, TextureWrap.Repeat);
     }
 
@@ -29,6 +31,31 @@ internal sealed class ProceduralTextures : IDisposable
         Raylib.GenTextureMipmaps(ref t);
         Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
         return t;
+    }
+
+    /// <summary>
+    /// Soft cloud noise that repeats seamlessly in both directions: five octaves of the host's
+    /// value noise, each on a lattice that divides the picture evenly and so wraps round.
+    /// </summary>
+    private static unsafe Image Clouds(int size)
+    {
+        var img = Raylib.GenImageColor(size, size, Color.Black);
+        Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
+        var px = (Color*)img.Data;
+        var values = new float[size * size];
+        float amplitude = 1f, total = 0f;
+        for (int cell = size / 4, octave = 0; octave < 5; cell /= 2, octave++, amplitude *= 0.5f)
+        {
+            total += amplitude;
+            var layer = HostTexture.Noise("Nuvole", HostColor.Black, HostColor.White, size, seed: octave + 1, cell: cell).Pixels;
+            for (int i = 0; i < values.Length; i++) values[i] += amplitude * layer[i * 4] / 255f;
+        }
+        for (int i = 0; i < values.Length; i++)
+        {
+            byte v = (byte)Math.Clamp(values[i] / total * 255f + 0.5f, 0f, 255f);
+            px[i] = new Color(v, v, v, (byte)255);
+        }
+        return img;
     }
 
     private static unsafe Image Disc(int size)

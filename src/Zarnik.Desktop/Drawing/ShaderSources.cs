@@ -5,7 +5,9 @@ internal static class ShaderSources
 {
     // Light and fog are worked out per vertex (meshes are small, planes are subdivided), which
     // keeps the per-pixel work to one texture read.
-    public static string LitVertex(bool dissolve) => "#version 330\n" + (dissolve ? "#define DISSOLVE\n" : "") + LitVertexBody;
+    public static string LitVertex(bool dissolve, bool detail) => "#version 330\n" + Defines(dissolve, detail) + LitVertexBody;
+
+    private static string Defines(bool dissolve, bool detail) => (dissolve ? "#define DISSOLVE\n" : "") + (detail ? "#define DETAIL\n" : "");
 
     // Few values pass from the vertex to the pixel stage: each one costs per pixel in software GL.
     private const string LitVertexBody = """
@@ -46,10 +48,12 @@ internal static class ShaderSources
         }
         """;
 
-    public static string LitFragment(bool dissolve) => "#version 330\n" + (dissolve ? "#define DISSOLVE\n" : "") + LitFragmentBody;
+    public static string LitFragment(bool dissolve, bool detail) => "#version 330\n" + Defines(dissolve, detail) + LitFragmentBody;
 
     // Without DISSOLVE the shader never discards, so the depth test can reject hidden pixels early.
     // texOffset scrolls the main texture; progress dissolves the surface (1 whole, 0 gone).
+    // With DETAIL a second texture with its own offset and scale is laid over the first, times
+    // two, so mid grey keeps the surface and lighter texels brighten it (water's second ripples).
     private const string LitFragmentBody = """
         in vec2 fragTexCoord;
         in vec3 fragLight;
@@ -62,6 +66,11 @@ internal static class ShaderSources
         uniform vec3 fogColor;
         uniform float progress;
         out vec4 finalColor;
+        #ifdef DETAIL
+        uniform sampler2D texture1;
+        uniform vec2 detailOffset;
+        uniform vec2 detailScale;
+        #endif
         #ifdef DISSOLVE
         in vec3 localPosition;
         float hash(vec3 p)
@@ -82,6 +91,9 @@ internal static class ShaderSources
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord * texScale + texOffset) * colDiffuse * fragColor;
+        #ifdef DETAIL
+            base.rgb *= texture(texture1, fragTexCoord * detailScale + detailOffset).rgb * 2.0;
+        #endif
         #ifdef DISSOLVE
             float n = 0.65 * noise(localPosition * 7.0) + 0.35 * noise(localPosition * 19.0);
             if (n > progress) discard;
@@ -104,6 +116,10 @@ internal static class ShaderSources
         }
         """;
 
+    // The gradient stands still (it is the same all round); the clouds lie on a flat layer
+    // overhead, so they crowd together towards the horizon as real ones do, and that layer turns
+    // with the sky. The cloud picture tiles, so the layer has no seam. The sun belongs to the
+    // light, not to the sky, and keeps its place; clouds pass in front of it.
     public const string SkyFragment = """
         #version 330
         in vec3 localPosition;
@@ -121,16 +137,18 @@ internal static class ShaderSources
         {
             vec3 dir = normalize(localPosition);
             float a = radians(rotation);
-            // The sky turns about the vertical axis.
-            vec3 r = vec3(cos(a) * dir.x - sin(a) * dir.z, dir.y, sin(a) * dir.x + cos(a) * dir.z);
+            vec2 turned = vec2(cos(a) * dir.x - sin(a) * dir.z, sin(a) * dir.x + cos(a) * dir.z);
             vec3 col = dir.y >= 0.0 ? mix(horizonColor, zenithColor, pow(dir.y, 0.6)) : mix(horizonColor, groundColor, pow(-dir.y, 0.5));
-            vec2 uv = vec2(atan(r.z, r.x) / 6.2831853 + 0.5, 0.5 - asin(clamp(r.y, -1.0, 1.0)) / 3.1415926);
-            vec4 tex = texture(texture0, uv);
-            float clouds = tex.r * smoothstep(0.0, 0.25, dir.y);
-            col = mix(col, vec3(1.0), clouds * 0.85 * useTexture);
+            col *= colDiffuse.rgb;
+            float up = max(dir.y, 0.0);
+            vec2 uv = turned / (up + 0.15) * 0.22;
+            float n = texture(texture0, uv).r * 0.65 + texture(texture0, uv * 2.7 + vec2(0.31, 0.77)).r * 0.35;
+            float cover = smoothstep(0.47, 0.7, n) * smoothstep(0.0, 0.2, up) * useTexture;
+            vec3 cloud = mix(vec3(0.8, 0.84, 0.91), vec3(1.0), smoothstep(0.52, 0.8, n));
+            col = mix(col, cloud, cover * 0.92);
             float sun = max(dot(dir, -sunDir), 0.0);
-            col += vec3(1.0, 0.9, 0.7) * (pow(sun, 600.0) * 2.0 + pow(sun, 12.0) * 0.15);
-            finalColor = vec4(col * colDiffuse.rgb, 1.0);
+            col += vec3(1.0, 0.9, 0.7) * (pow(sun, 600.0) * 2.0 * (1.0 - cover) + pow(sun, 12.0) * 0.15);
+            finalColor = vec4(col, 1.0);
         }
         """;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
 using Zarnik.Desktop.Text;
+using HostColor = Zarnik.Host.Rendering.Color;
+using HostTexture = Zarnik.Host.Rendering.Texture;
 
 namespace Zarnik.Desktop.Drawing;
 
@@ -17,7 +19,9 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>The uploaded game textures, shared with the interface pass.</summary>
     internal GpuCache Gpu => _gpu;
     private readonly Dictionary<MeshShape, Mesh> _meshes = new();
-    private readonly LitShader _solid, _dissolve;
+    // The lit shader in its four builds, indexed by LitShader.Index: plain, dissolving, with a
+    // detail texture, and both. Surfaces that need neither pay for neither.
+    private readonly LitShader[] _lit;
     private Shader _sky, _fxaa;
     private Material _skyMaterial;
     private RenderTexture2D _target;
@@ -38,8 +42,7 @@ public sealed class WorldRenderer : IDisposable
         _meshes[MeshShape.Quad] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
         _meshes[MeshShape.Capsule] = _meshes[MeshShape.Cylinder];
 
-        _solid = new LitShader(dissolve: false);
-        _dissolve = new LitShader(dissolve: true);
+        _lit = [new LitShader(false, false), new LitShader(true, false), new LitShader(false, true), new LitShader(true, true)];
         _sky = Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         _fxaa = Raylib.LoadShaderFromMemory(ShaderSources.PostVertex, ShaderSources.FxaaFragment);
         _locSkyZenith = Raylib.GetShaderLocation(_sky, "zenithColor");
@@ -53,6 +56,41 @@ public sealed class WorldRenderer : IDisposable
         _skyMaterial = Raylib.LoadMaterialDefault();
         _skyMaterial.Shader = _sky;
         Raylib.SetMaterialTexture(ref _skyMaterial, MaterialMapIndex.Albedo, _textures.Get(TexturePattern.Clouds));
+        WarmUp();
+    }
+
+    /// <summary>
+    /// Draws one hidden frame that uses every shader in every way a scene does (solid,
+    /// blended and added, with and without the dissolve and the detail texture, the sky, the
+    /// sparks and shadows), then clears it. A driver that compiles shaders when they are first
+    /// used (software GL does, for seconds on a busy machine) does so now, before the game's
+    /// first frame, instead of stalling the first frames of play or the first sight of water.
+    /// </summary>
+    private void WarmUp()
+    {
+        var picture = HostTexture.Solid("Aspetta", HostColor.White);
+        var frame = new WorldFrame
+        {
+            HasCamera = true,
+            Camera = new CameraView { Position = new Vector3(0f, 0f, -3f), Rotation = Quaternion.Identity, FieldOfView = 60f, Near = 0.1f, Far = 100f, Background = new Vector4(0f, 0f, 0f, 1f) },
+            Sky = new SkyView { Visible = true, Tint = Vector4.One, Clouds = true },
+        };
+        foreach (float alpha in new[] { 1f, 0.5f })
+            foreach (bool additive in new[] { false, true })
+                foreach (float progress in new[] { 1f, 0.5f })
+                    foreach (var detail in new[] { null, picture })
+                        frame.Meshes.Add(new MeshDraw
+                        {
+                            Shape = MeshShape.Quad, World = Matrix4x4.Identity, Color = new Vector4(1f, 1f, 1f, alpha),
+                            Picture = picture, Detail = detail, TextureScale = Vector2.One, DetailScale = Vector2.One,
+                            Progress = progress, Additive = additive,
+                        });
+        frame.Particles.Add((Vector3.Zero, 0.5f, Vector4.One));
+        frame.Shadows.Add(new BlobShadow(Vector3.Zero, 0.5f, 1f));
+        Raylib.BeginDrawing();
+        Render(frame, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), RenderQuality.ForLevel(5), antiAlias: false);
+        Raylib.ClearBackground(Color.Black);
+        Raylib.EndDrawing();
     }
 
     /// <summary>
@@ -138,8 +176,7 @@ public sealed class WorldRenderer : IDisposable
 
     private void SetFrameUniforms(WorldFrame f, float drawDistance)
     {
-        _solid.SetFrame(f, drawDistance);
-        _dissolve.SetFrame(f, drawDistance);
+        foreach (var shader in _lit) shader.SetFrame(f, drawDistance);
     }
 
     private void DrawSky(WorldFrame f, Vector3 cameraPosition)
@@ -190,8 +227,8 @@ public sealed class WorldRenderer : IDisposable
                 Rlgl.SetBlendMode(d.Additive ? BlendMode.Additive : BlendMode.Alpha);
                 additive = d.Additive;
             }
-            var shader = d.Progress < 0.999f ? _dissolve : _solid;
-            shader.SetDraw(d, d.Picture is { } pic ? _gpu.Texture(pic) : _textures.Get(d.Texture));
+            var shader = _lit[LitShader.Index(dissolve: d.Progress < 0.999f, detail: d.Detail is not null)];
+            shader.SetDraw(d, d.Picture is { } pic ? _gpu.Texture(pic) : _textures.Get(d.Texture), d.Detail is { } detail ? _gpu.Texture(detail) : default);
             bool flipped = d.World.GetDeterminant() < 0f;
             if (flipped) Rlgl.DisableBackfaceCulling();
             if (d.Shape == MeshShape.Custom) { if (d.CustomMesh is { } cm) Draw(shader, _gpu.Mesh(cm), d.World); }
@@ -380,8 +417,7 @@ public sealed class WorldRenderer : IDisposable
         _gpu.Dispose();
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
         foreach (var m in _meshes.Where(kv => kv.Key != MeshShape.Capsule)) Raylib.UnloadMesh(m.Value);
-        _solid.Dispose();
-        _dissolve.Dispose();
+        foreach (var shader in _lit) shader.Dispose();
         Raylib.UnloadShader(_sky);
         Raylib.UnloadShader(_fxaa);
         _textures.Dispose();

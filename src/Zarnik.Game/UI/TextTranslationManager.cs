@@ -31,6 +31,7 @@ public sealed class TextTranslationManager : Behaviour
     public string[,] creditsTexts = CreditsTexts.Build();
     public string[,] gameplayTexts = GameplayTexts.Build();
     public string[,] hintTexts = HintTexts.Build();
+    public string[,] powerupTexts = PowerupTexts.Build();
     public string[,] optionTexts = OptionTexts.Build();
 
     protected override void OnCreated()
@@ -85,6 +86,7 @@ public sealed class TextTranslationManager : Behaviour
         TextCollection.credits => creditsTexts,
         TextCollection.gameplay => gameplayTexts,
         TextCollection.hints => hintTexts,
+        TextCollection.powerups => powerupTexts,
         TextCollection.options => optionTexts,
         _ => null,
     };

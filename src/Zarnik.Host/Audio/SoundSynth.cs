@@ -88,6 +88,56 @@ public static class SoundSynth
         return new AudioClip(name, s);
     }
 
+    /// <summary>
+    /// Running water to loop: a soft band of noise that swells and ebbs, with small bubbles
+    /// rising through it. The end is faded into the beginning, so the loop has no seam.
+    /// </summary>
+    public static AudioClip Babble(string name, float seconds = 4f, int seed = 7, float volume = 0.35f)
+    {
+        int length = SampleCount(seconds), fade = Math.Min(length / 4, SampleCount(0.4f));
+        var raw = new float[length + fade];
+        var noise = new Noise(seed);
+        float low = 0f, lower = 0f;
+        for (int i = 0; i < raw.Length; i++)
+        {
+            float t = i / (float)Rate;
+            float n = noise.Next();
+            // Two smoothings apart leave a band: no hiss above it, no rumble below.
+            low += (n - low) * 0.12f;
+            lower += (n - lower) * 0.01f;
+            float swell = 0.75f + 0.15f * MathF.Sin(2f * MathF.PI * t * 3f / seconds) + 0.1f * MathF.Sin(2f * MathF.PI * t * 7f / seconds + 1.3f);
+            raw[i] = (low - lower) * 2.2f * swell;
+        }
+        // Bubbles: short rising chirps at random moments.
+        int bubbles = (int)(seconds * 7f);
+        for (int b = 0; b < bubbles; b++)
+        {
+            int start = (int)((noise.Next() * 0.5f + 0.5f) * length);
+            float from = 320f + 260f * (noise.Next() * 0.5f + 0.5f), gain = 0.18f + 0.12f * (noise.Next() * 0.5f + 0.5f);
+            int count = SampleCount(0.05f);
+            double phase = 0;
+            for (int i = 0; i < count && start + i < raw.Length; i++)
+            {
+                float t = i / (float)Rate;
+                phase += from * (1f + t * 24f) / Rate;
+                raw[start + i] += MathF.Sin((float)(phase * 2 * Math.PI)) * gain * MathF.Exp(-t * 70f) * MathX.Clamp01(t / 0.002f);
+            }
+        }
+        var s = new float[length];
+        for (int i = 0; i < length; i++)
+        {
+            float v = raw[i];
+            if (i < fade)
+            {
+                // Equal power: the tail coming in and the head going out keep the loudness.
+                float x = i / (float)fade;
+                v = raw[i] * MathF.Sin(x * MathF.PI / 2f) + raw[length + i] * MathF.Cos(x * MathF.PI / 2f);
+            }
+            s[i] = v * volume;
+        }
+        return new AudioClip(name, s);
+    }
+
     /// <summary>The frequency of a MIDI note number (69 is A4, 440 Hz).</summary>
     public static float MidiToHz(int note) => 440f * MathF.Pow(2f, (note - 69) / 12f);
 

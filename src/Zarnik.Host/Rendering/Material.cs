@@ -3,14 +3,16 @@ using System.Numerics;
 namespace Zarnik.Host.Rendering;
 
 /// <summary>
-/// How a surface looks: colour with alpha, a main texture, texture offsets and scales by
-/// property name ("_MainTex", …), float properties by name ("_Progress", "_Rotation", …) and
+/// How a surface looks: colour with alpha, a main texture and a detail texture laid over it,
+/// texture offsets and scales by property name ("_MainTex", "_DetailTex", …), float properties by name ("_Progress", "_Rotation", …) and
 /// colours by name ("_Color" is the main colour). Materials are shared between renderers
 /// unless a renderer asks for its own copy.
 /// </summary>
 public sealed class Material
 {
     public const string MainTextureProperty = "_MainTex";
+    /// <summary>A second texture over the main one, with its own offset and scale: mid grey leaves the surface as it is.</summary>
+    public const string DetailTextureProperty = "_DetailTex";
     public const string ColorProperty = "_Color";
 
     private readonly Dictionary<string, float> _floats = new();

@@ -68,6 +68,16 @@ public sealed class ParticleSystem : Component
     /// <summary>Shown while live, unless a renderer on the object is switched off.</summary>
     public bool IsShown => IsLive && (GetComponent<Renderer>() is not { } r || r.IsVisible);
 
+    /// <summary>What every particle's colour is multiplied by: this system's material, then that of a renderer on the object.</summary>
+    public Color ShownTint
+    {
+        get
+        {
+            var tint = Material?.Color ?? Color.White;
+            return GetComponent<Renderer>()?.SharedMaterial is { } m ? tint * m.Color : tint;
+        }
+    }
+
     /// <summary>Starts a new cycle; bursts due at time 0 fire at once.</summary>
     public void Play()
     {

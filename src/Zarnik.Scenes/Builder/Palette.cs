@@ -16,7 +16,8 @@ public class Palette
     public Material Wood { get; } = new("Wood", new Color(0.55f, 0.36f, 0.2f));
     public Material Leaves { get; } = new("Leaves", new Color(0.25f, 0.55f, 0.25f));
     public Material Ice { get; } = new("Ice", new Color(0.75f, 0.9f, 1f));
-    public Material Water { get; } = new("Water", new Color(0.25f, 0.55f, 0.9f, 0.6f)) { Mode = RenderMode.Transparent };
+    /// <summary>Still water with its two ripple layers; a placed surface tiles and scrolls them on its own copy (<see cref="WaterPieces.Scrolling"/>).</summary>
+    public Material Water { get; } = WaterPieces.Dressed(new Material("Water", new Color(0.2f, 0.52f, 0.86f, 0.72f)) { Mode = RenderMode.Transparent });
     public Material Splash { get; } = new("Splash", new Color(0.85f, 0.95f, 1f, 0.9f)) { Mode = RenderMode.Transparent };
     public Material Dust { get; } = new("Dust", new Color(0.8f, 0.72f, 0.6f, 0.7f)) { Mode = RenderMode.Transparent };
     public Material Trail { get; } = new("Trail", new Color(1f, 1f, 0.9f, 0.6f)) { Mode = RenderMode.Transparent };

@@ -9,10 +9,10 @@ using Zarnik.Scenes.Builder;
 namespace Zarnik.Scenes.Characters;
 
 /// <summary>
-/// Zarnik, player 1: a round, big-eared little creature with a backpack, built from simple
-/// meshes. <see cref="Place"/> puts a complete, playable Zarnik into any scene: capsule,
-/// movement, follow camera, animator and poses, jump sounds, ice and water colliders, run
-/// dust and jump trail. The scene adds its own content wiring (ice materials, splash, water sound).
+/// Zarnik, player 1: a round, big-eared little creature built from simple meshes, wearing his
+/// backpack and (once he has it) his scarf. <see cref="Place"/> puts a complete, playable Zarnik
+/// into any scene: capsule, movement, follow camera, animator and poses, jump sounds, ice and
+/// water colliders, run dust and jump trail. The scene adds its own content wiring (ice materials, splash, water sound).
 /// </summary>
 public static class ZarnikCharacter
 {
@@ -24,7 +24,6 @@ public static class ZarnikCharacter
     private static readonly Material Fur = new("ZarnikFur", new Color(0.98f, 0.62f, 0.22f));
     private static readonly Material Belly = new("ZarnikBelly", new Color(1f, 0.9f, 0.72f));
     private static readonly Material Dark = new("ZarnikEyes", new Color(0.1f, 0.08f, 0.1f));
-    private static readonly Material Pack = new("ZarnikPack", new Color(0.35f, 0.55f, 0.85f));
     private static readonly Material Inner = new("ZarnikEarInner", new Color(1f, 0.7f, 0.75f));
 
     public static SceneObject Place(SceneBuilder b, Vector3 position, float yaw = 90f)
@@ -106,8 +105,7 @@ public static class ZarnikCharacter
         body.Part(tail, "TailTuft", MeshKind.Sphere, Belly, new Vector3(0f, 0.05f, -0.1f), new Vector3(0.16f, 0.16f, 0.2f));
         body.Tail = tail;
 
-        // The backpack the berries fly into.
-        body.Part(torso, ObjectNames.Zainetto, MeshKind.Box, Pack, new Vector3(0f, 0.2f, -0.26f), new Vector3(0.3f, 0.32f, 0.14f));
+        ZarnikEquipment.Wear(b, zarnik, torso);
         return body;
     }
 }

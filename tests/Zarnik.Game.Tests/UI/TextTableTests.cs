@@ -22,6 +22,7 @@ public class TextTableTests
         { TextCollection.credits, 9 },
         { TextCollection.gameplay, 7 },
         { TextCollection.hints, 23 },
+        { TextCollection.powerups, 7 },
     };
 
     [Theory]
@@ -114,7 +115,7 @@ public class TextTableTests
         { TextCollection.hints, 23, 0, "OUT OF ARRAY" },
         { TextCollection.options, 0, 5, "Commandes" },
         { TextCollection.options, 65, 0, "OUT OF ARRAY" },
-        { (TextCollection)6, 0, 0, "OUT OF ARRAY" },
+        { (TextCollection)7, 0, 0, "OUT OF ARRAY" },
         { (TextCollection)(-1), 3, 11, "OUT OF ARRAY" },
         // A damaged stored language reads as English.
         { TextCollection.startMenu, 2, 16, "Options" },

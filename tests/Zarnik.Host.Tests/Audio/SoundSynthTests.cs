@@ -30,6 +30,10 @@ public class SoundSynthTests
         Assert.True(chime.Samples.Take(4410).Max() > 10 * chime.Samples.Skip(39690).Max(), "a chime rings out");
         var jump = SoundSynth.Sweep("Jump", 300f, 900f, 0.2f);
         Assert.True(ZeroCrossings(jump.Samples[..4410]) < ZeroCrossings(jump.Samples[4410..]));
+        var water = SoundSynth.Babble("Acqua", 2f);
+        Assert.Equal(water.Samples, SoundSynth.Babble("Acqua", 2f).Samples);
+        Assert.All(water.Samples, v => Assert.InRange(v, -1f, 1f));
+        Assert.True(water.Samples.Sum(v => v * v) / water.SampleCount > 0.02f * 0.02f, "running water is heard");
         Assert.Throws<ArgumentOutOfRangeException>(() => SoundSynth.Tone("Bad", 440f, -1f));
     }
 

@@ -37,7 +37,7 @@ public sealed class PauseKeys : Behaviour
         if ((language, p.BindingsVersion, family) == _shownFor) return;
         _shownFor = (language, p.BindingsVersion, family);
         foreach (var line in lines)
-            if (line.text is not null) ShownText.Set(line.text, Words(line, p, family, language), language, line.text.FontStyle);
+            if (line.text is not null) ShownText.Set(line.text, Words(line, p, family, language), language);
     }
 
     private static string Words(Line line, InputPlayer p, PadFamily family, int language)

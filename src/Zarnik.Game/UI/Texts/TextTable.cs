@@ -20,6 +20,7 @@ public static class TextTable
         TextCollection.credits => CreditsTexts.Build(),
         TextCollection.gameplay => GameplayTexts.Build(),
         TextCollection.hints => HintTexts.Build(),
+        TextCollection.powerups => PowerupTexts.Build(),
         TextCollection.options => OptionTexts.Build(),
         _ => null,
     };
