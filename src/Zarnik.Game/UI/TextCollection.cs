@@ -3,8 +3,9 @@ namespace Zarnik.Game.UI;
 /// <summary>
 /// The collections of the text table; the value is part of every scene's text elements. The
 /// first four hold the menus, the pause screen, the credits and the dialogs; <see cref="hints"/>
-/// holds the game's own labels, prompts and hints, and <see cref="powerups"/> what the game
-/// says as Zarnik takes his equipment, each kept apart so the first four stay as they are.
+/// holds the game's own labels, prompts and hints, <see cref="powerups"/> what the game says as
+/// Zarnik takes his equipment, and <see cref="options"/> the player's own options, each kept
+/// apart so the first four stay as they are.
 /// </summary>
 public enum TextCollection
 {
