@@ -1,8 +1,10 @@
 using System.Numerics;
 using Zarnik.Game.Progress;
 using Zarnik.Game.UI;
+using Zarnik.Game.UI.Options;
 using Zarnik.Host.Audio;
 using Zarnik.Host.Core;
+using Zarnik.Host.Input;
 using Zarnik.Host.Rendering;
 using Zarnik.Host.Scenes;
 using Zarnik.Host.UI;
@@ -62,6 +64,9 @@ public static class DialogPieces
         text.Color = Ink.WithAlpha(0f);
         text.LineSpacing = 1.05f;
         panel.Owner.Add(new TextToTranslate { textElements = [new TextElement { textObject = text, textCollection = TextCollection.gameplay, textID = row }] });
+        // Bigger letters take more lines: the panel and its words grow upward with the text size.
+        panel.Owner.Add(new GrowsWithText { rect = panel.RectTransform, by = PanelSize.Y });
+        text.Owner.Add(new GrowsWithText { rect = text.RectTransform, by = PanelSize.Y });
         return (text, panel);
     }
 
@@ -153,9 +158,11 @@ public static class DialogPieces
         var padPicture = new Material("IconaPad", Color.White) { MainTexture = Glyphs.PadButton("B", onMesh: true).Texture, Mode = RenderMode.Transparent, Unlit = true };
         var icon = b.Object("Icona", sign.Target).At(-1.45f, 1.45f, -0.02f).Sized(0.52f, 0.46f, 0.01f).Shows(MeshKind.Box, padPicture);
         icon.With<DialogoCasettaKeyboardXbox>(d => { d.meshRenderer = icon.Target.GetComponent<Renderer>(); d.matkeyboard = keyPicture; d.matbox = padPicture; });
+        // The pictures follow the leaf's buttons as bound and the pad's family.
+        icon.With<PromptPicture>(p => { p.pictures = Glyphs.MeshPictures; p.action = InputActions.Attack; p.keyboardMaterial = keyPicture; p.padMaterial = padPicture; });
         // The second line in two versions; the one for the device in use shows, the other is clear.
-        var keys = Line(b, sign.Target, "RigaTastiera", HintRows.PressFOrClick, new Vector3(-1.08f, 1.45f, -0.03f), 28, bold: false, TextAnchor.MiddleLeft, maxWidth: 2.7f);
-        var pad = Line(b, sign.Target, "RigaPad", HintRows.PressB, new Vector3(-1.08f, 1.45f, -0.03f), 28, bold: false, TextAnchor.MiddleLeft, maxWidth: 2.7f);
+        var keys = Line(b, sign.Target, "RigaTastiera", HintRows.PressFOrClick, new Vector3(-1.08f, 1.45f, -0.03f), 28, bold: false, TextAnchor.MiddleLeft, maxWidth: 2.7f, PromptSide.KeyboardAndMouse);
+        var pad = Line(b, sign.Target, "RigaPad", HintRows.PressB, new Vector3(-1.08f, 1.45f, -0.03f), 28, bold: false, TextAnchor.MiddleLeft, maxWidth: 2.7f, PromptSide.Gamepad);
         var shown = new Material("RigaVisibile", Color.White) { Mode = RenderMode.Transparent, Unlit = true };
         var hidden = new Material("RigaNascosta", Color.White.WithAlpha(0f)) { Mode = RenderMode.Transparent, Unlit = true };
         keys.Add(new DialogoCasettaKeyboardXbox { meshRenderer = keys.GetComponent<Renderer>(), matkeyboard = shown, matbox = hidden });
@@ -163,7 +170,8 @@ public static class DialogPieces
         return sign.Target;
     }
 
-    private static SceneObject Line(SceneBuilder b, SceneObject sign, string name, int row, Vector3 at, int size, bool bold, TextAnchor anchor, float maxWidth)
+    // With a side given the line names the leaf's buttons on that side as bound; the row is its words while they are the game's own.
+    private static SceneObject Line(SceneBuilder b, SceneObject sign, string name, int row, Vector3 at, int size, bool bold, TextAnchor anchor, float maxWidth, PromptSide? names = null)
     {
         // Facing along the sign: read by a camera looking at the sign's face.
         var line = b.Object(name, sign).At(at).Target;
@@ -178,7 +186,10 @@ public static class DialogPieces
             Color = SignInk,
             FontStyle = bold ? FontStyle.Bold : FontStyle.Normal,
         });
-        line.Add(new TextToTranslate { textElements = [new TextElement { textMesh = mesh, textCollection = TextCollection.hints, textID = row }] });
+        if (names is { } side)
+            line.Add(new ButtonPrompt { mesh = mesh, action = InputActions.Attack, side = side, most = 2, legacyRow = row, legacySide = side });
+        else
+            line.Add(new TextToTranslate { textElements = [new TextElement { textMesh = mesh, textCollection = TextCollection.hints, textID = row }] });
         line.Add(new FitTextWidth { text = mesh, maxWidth = maxWidth });
         return line;
     }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Zarnik.Game.UI;
+using Zarnik.Game.UI.Options;
 using Zarnik.Host.Core;
+using Zarnik.Host.Input;
 using Zarnik.Host.Rendering;
 using Zarnik.Host.Scenes;
 using Zarnik.Host.UI;
@@ -46,7 +48,9 @@ public static class FlowPieces
         var canvas = UIBuilder.CreateCanvas(scene, "NotaSalto", 1920f, 1080f, 0.5f, holder);
         var text = UIBuilder.CreateText(canvas.Owner, "Testo", "Hold Space / A to skip", new Vector2(1f, 1f), new Vector2(900f, 50f), new Vector2(-40f, -30f), 28, TextAnchor.MiddleRight);
         text.Color = new Color(1f, 1f, 1f, 0.7f);
-        canvas.Owner.Add(new TextToTranslate { textElements = [new TextElement { textObject = text, textCollection = TextCollection.hints, textID = HintRows.HoldToSkip }] });
+        text.Owner.Add(new HighContrast { graphic = text, contrast = Color.White.WithAlpha(1f), keepAlpha = false });
+        // The skip counts the jump's buttons held: the note names them on the device in the player's hands.
+        canvas.Owner.Add(new ButtonPrompt { text = text, row = OptionRows.HoldToSkip, action = InputActions.Jump, legacyRow = HintRows.HoldToSkip });
         return text;
     }
 }

@@ -3,9 +3,11 @@ using Zarnik.Game.Combat;
 using Zarnik.Game.Core;
 using Zarnik.Game.Progress;
 using Zarnik.Game.UI;
+using Zarnik.Game.UI.Options;
 using Zarnik.Host.Animation;
 using Zarnik.Host.Audio;
 using Zarnik.Host.Core;
+using Zarnik.Host.Input;
 using Zarnik.Host.Rendering;
 using Zarnik.Host.Scenes;
 using Zarnik.Host.UI;
@@ -65,10 +67,17 @@ public static class LevelInterface
         number.FontStyle = FontStyle.Bold;
         var textAnim = number.Owner.Add(new Animator { Controller = NumberController(), UpdateMode = AnimatorUpdateMode.UnscaledTime });
 
+        // A dark band behind the hint, seen only with the high-contrast interface.
+        var hintBand = UIBuilder.CreateImage(canvas, "FasciaSuggerimento", new Vector2(0.5f, 0f), new Vector2(1640f, 64f), new Vector2(0f, 70f), Color.Black.WithAlpha(0f));
+        hintBand.RaycastTarget = false;
         var hint = UIBuilder.CreateText(canvas, "SuggerimentoGiocatore2", "Player 2: press Start or \\ to join", new Vector2(0.5f, 0f), new Vector2(1600f, 60f), new Vector2(0f, 70f), fontSize: 36);
         hint.Color = hint.Color.WithAlpha(0f);
-        hint.Owner.Add(new TextToTranslate { textElements = [new TextElement { textObject = hint, textCollection = TextCollection.hints, textID = HintRows.JoinAsPlayer2 }] });
+        // The second player joins with its pause button: on its pad when it has one, and on the keyboard.
+        hint.Owner.Add(new ButtonPrompt { text = hint, row = OptionRows.JoinAsPlayer2, player = 1, action = InputActions.Pause, side = PromptSide.Both, legacyRow = HintRows.JoinAsPlayer2 });
         var p2Anim = hint.Owner.Add(new Animator { Controller = HintController() });
+        hint.Owner.Add(new HighContrast { graphic = hint, contrast = Color.White, backing = hintBand });
+        panel.Owner.Add(new HighContrast { graphic = panel, contrast = Color.Black, keepAlpha = false });
+        number.Owner.Add(new HighContrast { graphic = number, contrast = new Color(1f, 0.92f, 0.2f) });
 
         var counter = canvas.Add(new BerryCounter
         {
@@ -217,6 +226,7 @@ public static class LevelInterface
             UseUnscaledTime = true,
         });
         particles.Bursts.Add(new ParticleSystem.Burst(0f, 24));
+        burst.Add(new ReducedFlashing { burst = particles });
         return burst;
     }
 
@@ -224,11 +234,12 @@ public static class LevelInterface
     {
         var hit = new SceneObject("Hit");
         hit.Transform.LocalScale = new Vector3(0.7f);
-        hit.Add(new Renderer
+        var flash = hit.Add(new Renderer
         {
             Mesh = MeshKind.Sphere,
             SharedMaterial = new Material("Colpo", new Color(1f, 1f, 0.85f, 0.7f)) { Mode = RenderMode.Additive, Unlit = true },
         });
+        hit.Add(new ReducedFlashing { flash = flash });
         return hit;
     }
 
@@ -254,6 +265,7 @@ public static class LevelInterface
             SharedMaterial = new Material("Assolvenza", Color.White.WithAlpha(0f)) { Mode = RenderMode.Transparent, Unlit = true },
         });
         white.Add(new BiancoAssolvenza { biancodissolvenza = white, Enabled = false });
+        white.Add(new ReducedFlashing { overlay = white.GetComponent<Renderer>() });
         return white;
     }
 

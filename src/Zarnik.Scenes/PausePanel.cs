@@ -1,9 +1,11 @@
 using System.Numerics;
 using Zarnik.Game.Core;
 using Zarnik.Game.UI;
+using Zarnik.Game.UI.Options;
 using Zarnik.Host.Animation;
 using Zarnik.Host.Audio;
 using Zarnik.Host.Core;
+using Zarnik.Host.Input;
 using Zarnik.Host.Rendering;
 using Zarnik.Host.Scenes;
 using Zarnik.Host.UI;
@@ -47,38 +49,50 @@ public static class PausePanel
         ("Space  ·  A", HintRows.KeysJump), ("Shift  ·  X", -1), ("F  ·  B", -1),
     ];
 
+    /// <summary>The action whose buttons each line of <see cref="ControlKeys"/> names.</summary>
+    private static readonly string[] ControlActions = [InputActions.Horizontal, InputActions.RV, InputActions.Jump, InputActions.Run, InputActions.Attack];
+
     /// <summary>Puts the panel and <see cref="PauseMenuNew"/> on the interface object and the opener and closer on the camera.</summary>
     public static PauseMenuNew Place(Scene scene, SceneObject interfaceObject, SceneObject camera)
     {
         var screen = UIBuilder.CreateImage(interfaceObject, ObjectNames.PauseMenuScreen, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero, new Color(0.02f, 0.02f, 0.05f, 0.55f));
         screen.RectTransform!.Stretch();
-        var frame = UIBuilder.CreateImage(screen.Owner, "CorniceMenu", new Vector2(0.5f, 0.5f), new Vector2(812f, 772f), Vector2.Zero, Gold);
-        var card = UIBuilder.CreateImage(frame.Owner, "SchedaMenu", new Vector2(0.5f, 0.5f), new Vector2(800f, 760f), Vector2.Zero, Card).Owner;
+        var frame = UIBuilder.CreateImage(screen.Owner, "CorniceMenu", new Vector2(0.5f, 0.5f), new Vector2(1372f, 862f), Vector2.Zero, Gold);
+        var card = UIBuilder.CreateImage(frame.Owner, "SchedaMenu", new Vector2(0.5f, 0.5f), new Vector2(1360f, 850f), Vector2.Zero, Card).Owner;
 
-        var title = UIBuilder.CreateText(card, "TitoloPausa", "Pause", new Vector2(0.5f, 1f), new Vector2(700f, 120f), new Vector2(0f, -40f), fontSize: 96);
+        card.Add(new HighContrast { graphic = card.GetComponent<UIImage>(), contrast = Color.Black, keepAlpha = false });
+        var title = UIBuilder.CreateText(card, "TitoloPausa", "Pause", new Vector2(0.5f, 1f), new Vector2(900f, 130f), new Vector2(0f, -35f), fontSize: 96);
         title.FontStyle = FontStyle.Bold;
         title.Color = Gold;
 
         // Elements are placed by the point they are anchored at: here the top edge of each row.
-        var prompts = UIBuilder.CreateElement(card, PromptsName, new Vector2(0.5f, 1f), new Vector2(560f, 180f), new Vector2(0f, -175f)).Owner;
+        var prompts = UIBuilder.CreateElement(card, PromptsName, new Vector2(0.5f, 1f), new Vector2(900f, 180f), new Vector2(0f, -175f)).Owner;
         var resumeIcon = Prompt(prompts, "TastoRiprendi", 45f, Glyphs.KeyCap("ESC"), Glyphs.PadButton("START"));
-        var resume = UIBuilder.CreateText(prompts, ResumeTextName, "Resume", new Vector2(0f, 0.5f), new Vector2(340f, 70f), new Vector2(250f, 45f), fontSize: 52, alignment: TextAnchor.MiddleLeft);
+        var resume = UIBuilder.CreateText(prompts, ResumeTextName, "Resume", new Vector2(0f, 0.5f), new Vector2(600f, 70f), new Vector2(280f, 45f), fontSize: 52, alignment: TextAnchor.MiddleLeft);
         var exitIcon = Prompt(prompts, "TastoUscita", -45f, Glyphs.KeyCap("TAB"), Glyphs.PadButton("BACK"));
-        var exit = UIBuilder.CreateText(prompts, ExitTextName, PauseMenuNew.ExitLevelText, new Vector2(0f, 0.5f), new Vector2(340f, 70f), new Vector2(250f, -45f), fontSize: 52, alignment: TextAnchor.MiddleLeft);
+        var exit = UIBuilder.CreateText(prompts, ExitTextName, PauseMenuNew.ExitLevelText, new Vector2(0f, 0.5f), new Vector2(600f, 70f), new Vector2(280f, -45f), fontSize: 52, alignment: TextAnchor.MiddleLeft);
 
-        UIBuilder.CreateImage(card, "Separatore", new Vector2(0.5f, 1f), new Vector2(640f, 4f), new Vector2(0f, -378f), Gold.WithAlpha(0.6f));
-        var heading = UIBuilder.CreateText(card, "TitoloComandi", "Basic controls", new Vector2(0.5f, 1f), new Vector2(640f, 60f), new Vector2(0f, -400f), fontSize: 40);
+        UIBuilder.CreateImage(card, "Separatore", new Vector2(0.5f, 1f), new Vector2(1200f, 4f), new Vector2(0f, -378f), Gold.WithAlpha(0.6f));
+        var heading = UIBuilder.CreateText(card, "TitoloComandi", "Basic controls", new Vector2(0.5f, 1f), new Vector2(900f, 60f), new Vector2(0f, -400f), fontSize: 40);
         heading.FontStyle = FontStyle.Bold;
         var controlTexts = new List<UIText>();
         var keyTexts = new List<UIText>();
         for (int i = 0; i < Controls.Length; i++)
         {
             float y = -468f - i * 54f;
-            controlTexts.Add(UIBuilder.CreateText(card, "Comando" + Controls[i].Row, Controls[i].Words, new Vector2(0.5f, 1f), new Vector2(300f, 50f), new Vector2(-160f, y), fontSize: 34, alignment: TextAnchor.MiddleLeft));
-            var keys = UIBuilder.CreateText(card, "Tasti" + Controls[i].Row, ControlKeys[i].Keys, new Vector2(0.5f, 1f), new Vector2(420f, 50f), new Vector2(130f, y), fontSize: 30, alignment: TextAnchor.MiddleRight);
+            controlTexts.Add(UIBuilder.CreateText(card, "Comando" + Controls[i].Row, Controls[i].Words, new Vector2(0.5f, 1f), new Vector2(520f, 50f), new Vector2(-400f, y), fontSize: 34, alignment: TextAnchor.MiddleLeft));
+            var keys = UIBuilder.CreateText(card, "Tasti" + Controls[i].Row, ControlKeys[i].Keys, new Vector2(0.5f, 1f), new Vector2(760f, 50f), new Vector2(270f, y), fontSize: 30, alignment: TextAnchor.MiddleRight);
             keys.Color = Soft;
+            keys.Owner.Add(new HighContrast { graphic = keys, contrast = Color.White });
             keyTexts.Add(keys);
         }
+
+        // The player's own options, reachable while paused: the card's buttons open them over the dimmed game.
+        var events = scene.CreateObject("EventSystem", screen.Owner).Add(new EventSystem());
+        var screens = OptionPieces.Screens(screen.Owner, frame.Owner, events);
+        var openers = OptionPieces.OpenerRow(card, screens, new Vector2(0f, -360f), 350f, new Vector2(330f, 62f), 26, o => events.SetSelected(o));
+        MenuStyle.LinkRows([openers]);
+        screen.Owner.Add(new CursorWhileShown());
 
         screen.Owner.SetActive(false);
         prompts.SetActive(false);
@@ -88,6 +102,7 @@ public static class PausePanel
             pauseMenuIcons = { resumeIcon, exitIcon },
             xboxIcon = prompts,
             exitText = exit,
+            pauseMenuButton = openers[0].Owner,
         });
 
         Sound(scene, ObjectNames.SoundPause, s_pause.Value);
@@ -97,9 +112,14 @@ public static class PausePanel
         // On the interface object, which stays active: the panel's own words follow the language while it is hidden too.
         var words = new List<TextElement> { Words(title, TitleRow), Words(resume, ResumeRow), Words(heading, HeadingRow) };
         for (int i = 0; i < Controls.Length; i++) words.Add(Words(controlTexts[i], Controls[i].Row));
-        for (int i = 0; i < ControlKeys.Length; i++)
-            if (ControlKeys[i].Row >= 0) words.Add(new TextElement { textObject = keyTexts[i], textCollection = TextCollection.hints, textID = ControlKeys[i].Row });
         interfaceObject.Add(new TextToTranslate { textElements = words.ToArray() });
+        // The keys follow the bindings and the pad in hand; as placed they keep their words.
+        var keyLines = new PauseKeys();
+        for (int i = 0; i < ControlKeys.Length; i++)
+            keyLines.lines.Add(new PauseKeys.Line { text = keyTexts[i], action = ControlActions[i], legacyRow = ControlKeys[i].Row, legacyWords = ControlKeys[i].Keys });
+        interfaceObject.Add(keyLines);
+        interfaceObject.Add(new PromptPicture { pictures = Glyphs.Pictures, action = InputActions.Pause, icon = resumeIcon });
+        interfaceObject.Add(new PromptPicture { pictures = Glyphs.Pictures, action = InputActions.Menu, icon = exitIcon });
         return menu;
     }
 
@@ -109,7 +129,7 @@ public static class PausePanel
     private static PauseMenuIcon Prompt(SceneObject parent, string name, float y, Sprite keyboard, Sprite pad)
     {
         // Pivot at the right edge: pictures of any width end at the same column, just before the words.
-        var image = UIBuilder.CreateImage(parent, name, new Vector2(0f, 0.5f), Vector2.One, new Vector2(210f, y), Color.White, keyboard);
+        var image = UIBuilder.CreateImage(parent, name, new Vector2(0f, 0.5f), Vector2.One, new Vector2(250f, y), Color.White, keyboard);
         image.RectTransform!.Pivot = new Vector2(1f, 0.5f);
         image.SetNativeSize();
         return new PauseMenuIcon { image = image, mkIcon = keyboard, xboxIcon = pad, mkScale = 1f, xboxScale = 1f };

@@ -26,6 +26,8 @@ public static class SceneTexts
         var holder = scene.CreateObject(ManagerName);
         var manager = holder.Add(new TextTranslationManager { arabicFont = ArabicFont });
         if (firstRunLanguage) holder.Add(new InitializeLanguages());
+        // Wherever texts are shown, they take the player's text size.
+        OptionPieces.SceneWide(scene);
         return manager;
     }
 }

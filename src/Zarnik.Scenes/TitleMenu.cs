@@ -21,11 +21,8 @@ public static class TitleMenu
     public const string DeletePanelName = "DeleteAYS";
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Color ButtonNormal = new(0.13f, 0.2f, 0.28f, 0.82f);
-    private static readonly Color ButtonHover = new(0.22f, 0.34f, 0.45f, 0.92f);
-    private static readonly Color ButtonSelected = new(0.96f, 0.62f, 0.18f, 1f);
-    private static readonly Color PanelColour = new(0.07f, 0.11f, 0.16f, 1f);
-    private static readonly Color LabelColour = new(1f, 0.96f, 0.88f);
+    private static readonly Color PanelColour = MenuStyle.PanelColour;
+    private static readonly Color LabelColour = MenuStyle.LabelColour;
 
     public static StartMenuNew Place(Builder.SceneBuilder b, AudioSource music)
     {
@@ -90,14 +87,14 @@ public static class TitleMenu
 
     private static void OptionsPanel(SceneObject canvas, StartMenuNew menu)
     {
-        var panel = UIBuilder.CreateImage(canvas, OptionsPanelName, Centre, new Vector2(1240f, 820f), Vector2.Zero, PanelColour).Owner;
+        var panel = UIBuilder.CreateImage(canvas, OptionsPanelName, Centre, new Vector2(1240f, 900f), Vector2.Zero, PanelColour).Owner;
         panel.GetComponent<UIImage>()!.RaycastTarget = false;
-        var heading = UIBuilder.CreateText(panel, "Titolo", "", Centre, new Vector2(800f, 80f), new Vector2(0f, 345f), 56);
+        var heading = UIBuilder.CreateText(panel, "Titolo", "", Centre, new Vector2(800f, 80f), new Vector2(0f, 395f), 56);
         heading.Color = new Color(1f, 0.78f, 0.3f);
         Translate(heading, StartMenuRows.Options, upperCase: true);
 
-        float y = 245f;
-        const float step = 92f;
+        float y = 300f;
+        const float step = 86f;
         // The controls row by row, top to bottom: the stick and the arrows move through them in this order.
         var rows = new List<Selectable[]>();
         menu.resolutionDisplayText = ChoiceRow(panel, "Risoluzione", StartMenuRows.Resolution, y, menu, menu.ResL, menu.ResR, menu.ResApply, rows);
@@ -117,9 +114,13 @@ public static class TitleMenu
         menu.aaOffSprite = aaOff;
         y -= step;
         menu.languageDisplayText = ChoiceRow(panel, "Lingua", StartMenuRows.Language, y, menu, menu.LanguageL, menu.LanguageR, menu.LanguageApply, rows);
+        y -= step + 10f;
+        // The player's own options, each on a screen of its own over the title.
+        var screens = OptionPieces.Screens(canvas, panel, menu.eventSystem);
+        rows.Add(OptionPieces.OpenerRow(panel, screens, new Vector2(0f, y), 380f, new Vector2(360f, 70f), 30, menu.SetCurrentlySelected, menu.PlayPressSound));
         y -= step + 14f;
-        var delete = Button(panel, "DeleteSave", StartMenuRows.DeleteSaveFile, new Vector2(-230f, y), new Vector2(420f, 76f), menu, menu.OpenDeleteAYS, 34);
-        var back = Button(panel, "Back", StartMenuRows.Back, new Vector2(230f, y), new Vector2(420f, 76f), menu, menu.CloseOptions, 34);
+        var delete = Button(panel, "DeleteSave", StartMenuRows.DeleteSaveFile, new Vector2(-270f, y), new Vector2(520f, 76f), menu, menu.OpenDeleteAYS, 34);
+        var back = Button(panel, "Back", StartMenuRows.Back, new Vector2(270f, y), new Vector2(520f, 76f), menu, menu.CloseOptions, 34);
         rows.Add([delete, back]);
         LinkRows(rows);
 
@@ -190,11 +191,11 @@ public static class TitleMenu
     private static UIText ChoiceRow(SceneObject panel, string name, int labelRow, float y, StartMenuNew menu, Action left, Action right, Action apply, List<Selectable[]> rows)
     {
         Label(panel, name, labelRow, y);
-        var l = Button(panel, name + "L", "<", new Vector2(-40f, y), new Vector2(76f, 70f), menu, left, 40);
-        var value = UIBuilder.CreateText(panel, name + "Valore", "", Centre, new Vector2(300f, 70f), new Vector2(150f, y), 36);
+        var l = Button(panel, name + "L", "<", new Vector2(-60f, y), new Vector2(76f, 70f), menu, left, 40);
+        var value = UIBuilder.CreateText(panel, name + "Valore", "", Centre, new Vector2(280f, 70f), new Vector2(120f, y), 36);
         value.Color = LabelColour;
-        var r = Button(panel, name + "R", ">", new Vector2(340f, y), new Vector2(76f, 70f), menu, right, 40);
-        var a = Button(panel, name + "Apply", StartMenuRows.Apply, new Vector2(500f, y), new Vector2(190f, 70f), menu, apply, 32);
+        var r = Button(panel, name + "R", ">", new Vector2(300f, y), new Vector2(76f, 70f), menu, right, 40);
+        var a = Button(panel, name + "Apply", StartMenuRows.Apply, new Vector2(478f, y), new Vector2(264f, 70f), menu, apply, 32);
         rows.Add([l, r, a]);
         return value;
     }
@@ -202,7 +203,8 @@ public static class TitleMenu
     private static UIImage SwitchRow(SceneObject panel, string name, int labelRow, float y, StartMenuNew menu, Action toggle, List<Selectable[]> rows)
     {
         Label(panel, name, labelRow, y);
-        var button = Button(panel, name + "Switch", "", new Vector2(150f, y), new Vector2(150f, 70f), menu, toggle, 32);
+        // Midway between a choice row's arrows, so the arrows step from either to it and back to the first.
+        var button = Button(panel, name + "Switch", "", new Vector2(120f, y), new Vector2(150f, 70f), menu, toggle, 32);
         rows.Add([button]);
         var image = button.Owner.GetComponent<UIImage>()!;
         image.Color = Color.White;
@@ -212,31 +214,10 @@ public static class TitleMenu
         return image;
     }
 
-    /// <summary>
-    /// Links the controls so the arrows and the stick step through the rows in order: left and
-    /// right within a row, up and down to the row above or below, to the control standing
-    /// nearest across (the first of two as near). Nothing wraps round at the ends.
-    /// </summary>
-    private static void LinkRows(List<Selectable[]> rows)
-    {
-        static float X(Selectable s) => s.Owner.GetComponent<RectTransform>()!.AnchoredPosition.X;
-        static Selectable? Nearest(Selectable[]? row, float x)
-            => row?.OrderBy(s => MathF.Abs(X(s) - x)).First();
-        for (int r = 0; r < rows.Count; r++)
-            for (int c = 0; c < rows[r].Length; c++)
-            {
-                var control = rows[r][c];
-                control.Navigation = NavigationMode.Explicit;
-                control.SelectOnLeft = c > 0 ? rows[r][c - 1] : null;
-                control.SelectOnRight = c + 1 < rows[r].Length ? rows[r][c + 1] : null;
-                control.SelectOnUp = Nearest(r > 0 ? rows[r - 1] : null, X(control));
-                control.SelectOnDown = Nearest(r + 1 < rows.Count ? rows[r + 1] : null, X(control));
-            }
-    }
-
     private static void Label(SceneObject panel, string name, int row, float y)
     {
-        var label = UIBuilder.CreateText(panel, name + "Etichetta", "", Centre, new Vector2(380f, 70f), new Vector2(-330f, y), 36, TextAnchor.MiddleRight);
+        // Wide enough for the longest label at the largest text size; it ends where it always did.
+        var label = UIBuilder.CreateText(panel, name + "Etichetta", "", Centre, new Vector2(480f, 70f), new Vector2(-380f, y), 36, TextAnchor.MiddleRight);
         label.Color = LabelColour;
         Translate(label, row);
     }
@@ -249,37 +230,9 @@ public static class TitleMenu
     }
 
     private static Button Button(SceneObject parent, string name, string text, Vector2 at, Vector2 size, StartMenuNew menu, Action onClick, int fontSize)
-    {
-        var button = UIBuilder.CreateButton(parent, name, text, Centre, size, at, onClick);
-        var image = button.Owner.GetComponent<UIImage>()!;
-        image.Color = Color.White;
-        button.NormalColor = ButtonNormal;
-        button.HighlightedColor = ButtonHover;
-        button.SelectedColor = ButtonSelected;
-        button.PressedColor = ButtonSelected * 0.8f;
-        var label = button.Owner.GetComponentInChildren<UIText>()!;
-        label.FontSize = fontSize;
-        label.Color = LabelColour;
-        var owner = button.Owner;
-        button.OnPointerEnter.AddListener(() => menu.SetCurrentlySelected(owner));
-        return button;
-    }
+        => MenuStyle.Button(parent, name, text, at, size, onClick, fontSize, menu.SetCurrentlySelected);
 
-    /// <summary>The switch pictures: a green pill with the knob on the right, a grey one with it on the left.</summary>
-    private static (Sprite on, Sprite off) SwitchSprites(string name)
-    {
-        const int w = 96, h = 44;
-        Texture Pill(bool on) => Texture.Generate(name + (on ? "On" : "Off"), "switch", w, h, (x, y) =>
-        {
-            float r = h / 2f;
-            float cx = Math.Clamp(x + 0.5f, r, w - r);
-            float dx = x + 0.5f - cx, dy = y + 0.5f - r;
-            if (dx * dx + dy * dy > r * r) return Color.Clear;
-            float knobX = on ? w - r : r;
-            float kx = x + 0.5f - knobX;
-            if (kx * kx + dy * dy < (r - 5f) * (r - 5f)) return Color.White;
-            return on ? new Color(0.3f, 0.75f, 0.35f) : new Color(0.45f, 0.45f, 0.5f);
-        });
-        return (new Sprite(name + "On", Pill(true)), new Sprite(name + "Off", Pill(false)));
-    }
+    private static (Sprite on, Sprite off) SwitchSprites(string name) => MenuStyle.SwitchSprites(name);
+
+    private static void LinkRows(List<Selectable[]> rows) => MenuStyle.LinkRows(rows);
 }

@@ -2,9 +2,11 @@ using System.Numerics;
 using Zarnik.Game.Core;
 using Zarnik.Game.Effects;
 using Zarnik.Game.UI;
+using Zarnik.Game.UI.Options;
 using Zarnik.Host.Animation;
 using Zarnik.Host.Audio;
 using Zarnik.Host.Core;
+using Zarnik.Host.Input;
 using Zarnik.Host.Rendering;
 using Zarnik.Host.Scenes;
 using Zarnik.Scenes.Builder;
@@ -221,7 +223,11 @@ public static class TitleScene
         var o = b.Object(name, parent).At(at).Target;
         o.Add(new Renderer { Mesh = MeshKind.None, SharedMaterial = new Material(name, new Color(1f, 0.97f, 0.85f, 0f)) { Mode = RenderMode.Transparent, Unlit = true } });
         var mesh = o.Add(new TextMesh { Text = "", FontSize = size, CharacterSize = 0.08f, Anchor = TextAnchor.MiddleCenter });
-        o.Add(new TextToTranslate { textElements = [new TextElement { textMesh = mesh, textCollection = collection, textID = row, makeUpperCase = collection == TextCollection.startMenu }] });
+        if (collection == TextCollection.hints && row == HintRows.PressSpaceOrA)
+            // The intro waits for the jump: the prompt names its button on the device in the player's hands.
+            o.Add(new ButtonPrompt { mesh = mesh, action = InputActions.Jump, legacyRow = row });
+        else
+            o.Add(new TextToTranslate { textElements = [new TextElement { textMesh = mesh, textCollection = collection, textID = row, makeUpperCase = collection == TextCollection.startMenu }] });
         if (sound is not null) o.Add(new AudioSource { Clip = sound, PlayOnEnable = true, Enabled = false });
         return o;
     }

@@ -141,8 +141,12 @@ public class SampleTextTests
     public void The_atlases_are_asked_for_every_cell_of_the_table_as_the_look_up_hands_it_out()
     {
         Assert.Equal(16, SampleTexts.Languages.Length);
-        // The menus, the pause screen, the credits, the dialogs, the hints and the power-up notices.
-        Assert.All(SampleTexts.Languages, l => Assert.Equal(27 + 10 + 9 + 7 + 23 + 7, l.Samples.Length));
+        // The menus, the pause screen, the credits, the dialogs, the hints, the power-up notices and
+        // the player's options, and the names of keys and pad buttons no language translates.
+        int labels = Zarnik.Game.UI.Options.ButtonNames.FixedLabels().Count();
+        Assert.All(SampleTexts.Languages, l => Assert.Equal(27 + 10 + 9 + 7 + 23 + 7 + 65 + labels, l.Samples.Length));
+        Assert.Contains("○", SampleTexts.Languages[0].Samples);
+        Assert.Contains("Drücke {0}", SampleTexts.Languages[8].Samples);
         Assert.Equal("한국어", SampleTexts.Languages[14].DisplayName);
         Assert.Contains("Kantutjämning", SampleTexts.Languages[15].Samples);
         Assert.Contains("プレイしてくれてありがとう！", SampleTexts.Languages[9].Samples);

@@ -15,6 +15,8 @@ public static class HeadlessMode
             output.WriteLine("--screenshot: a headless run draws nothing, so no screenshot is saved.");
         if (o.GlyphReportFile is not null)
             output.WriteLine("--glyph-report: fonts are loaded only with a window, so no glyph report is written.");
+        if (o.FitReportFile is not null)
+            output.WriteLine("--fit-report: fonts are loaded only with a window, so no fit report is written.");
 
         // Listen for Ctrl+C and SIGTERM before anything is written, so a stop during start-up
         // still ends at a frame boundary with the preferences flushed.

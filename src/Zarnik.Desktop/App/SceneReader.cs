@@ -257,7 +257,7 @@ public sealed partial class SceneReader
             switch (item.Graphic)
             {
                 case UIText text when !string.IsNullOrEmpty(text.Text):
-                    float scale = item.Canvas.ScaleFactor * TextScale(text);
+                    float scale = item.Canvas.ScaleFactor * item.Canvas.TextScale * TextScale(text);
                     ui.Commands.Add(new UiCommand
                     {
                         Kind = UiKind.Text,
@@ -299,7 +299,7 @@ public sealed partial class SceneReader
     }
 
     // The transform scale of a text element scales its letters along with its rectangle.
-    private static float TextScale(UIText text)
+    internal static float TextScale(UIText text)
     {
         var s = text.Transform.LossyScale;
         return MathF.Abs(s.Y) > 1e-6f ? MathF.Abs(s.Y) : 1f;

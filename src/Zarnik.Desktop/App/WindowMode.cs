@@ -75,6 +75,7 @@ public static class WindowMode
             }
             if (o.ScreenshotFile is not null && o.Frames is null) session.DrawFrame(1f, o.ScreenshotFile);
             if (o.GlyphReportFile is not null) GlyphReport.Write(o.GlyphReportFile, session.Fonts);
+            if (o.FitReportFile is not null) FitReport.Write(o.FitReportFile, engine, session.Fonts);
             recordings.Finish(engine.Log);
             engine.Prefs.Flush();
             if (o.StateFile is not null) StateFile.Write(o.StateFile, StateReport.Capture(engine));

@@ -14,6 +14,7 @@ public sealed class GameOptions
     public string? ScreenshotFile { get; set; }
     public string? StateFile { get; set; }
     public string? GlyphReportFile { get; set; }
+    public string? FitReportFile { get; set; }
     public bool BenchDraw { get; set; }
     public bool Showroom { get; set; }
     public bool Help { get; set; }

@@ -23,6 +23,7 @@ public static class OptionHelp
         new(["--screenshot FILE"], "save the window's last frame as PNG"),
         new(["--state FILE"], "write the state at the end as JSON: `scene`, `frame`, `timeScale`, `prefs`, `log`, `objects`"),
         new(["--glyph-report FILE"], "write, per text of the game's table in each of the sixteen languages, the glyphs that could not be drawn"),
+        new(["--fit-report FILE"], "at the end, write how every text of the scene's menus, option screens, pause and dialogs fits its rectangle, in each of the sixteen languages"),
         new(["--bench-draw"], "the drawing benchmark (also `dotnet run -c Release --project bench/Zarnik.Benchmarks -- draw`)"),
         new(["--showroom"], "show the renderer's showroom as scene 0"),
         new(["--verbose"], "show every log line on the console, the sound library's own among them (without it: the game's warnings and errors)"),

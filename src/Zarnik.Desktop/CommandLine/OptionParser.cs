@@ -41,6 +41,7 @@ public static class OptionParser
                 case "--screenshot": o.ScreenshotFile = Text(args, ref i); break;
                 case "--state": o.StateFile = Text(args, ref i); break;
                 case "--glyph-report": o.GlyphReportFile = Text(args, ref i); break;
+                case "--fit-report": o.FitReportFile = Text(args, ref i); break;
                 default:
                     throw new UsageException(a.StartsWith('-') ? $"unknown option {a}" : $"unexpected argument {a}");
             }

@@ -18,6 +18,7 @@ public static class OutputPaths
         {
             Require("--screenshot", o.ScreenshotFile);
             Require("--glyph-report", o.GlyphReportFile);
+            Require("--fit-report", o.FitReportFile);
         }
     }
 

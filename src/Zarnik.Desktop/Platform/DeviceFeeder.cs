@@ -22,6 +22,16 @@ public sealed class DeviceFeeder
 
     private readonly KeyboardReport _keyboard = new();
     private readonly List<HostKey> _pressed = new();
+    private readonly long[] _stillSince = new long[InputDevices.GamepadSlots];
+    private readonly bool[] _alive = new bool[InputDevices.GamepadSlots];
+
+    /// <summary>
+    /// How long a pad must have lain perfectly still since it came to be taken for one the
+    /// window library has no mapping for. Such a pad reads every stick at exactly 0 and every
+    /// trigger at exactly its rest; a real stick at rest is never exactly centred, so a mapped
+    /// pad shows itself within a frame, and any button or push settles it for good.
+    /// </summary>
+    public const long UnmappedAfterMilliseconds = 1500;
 
     /// <summary>F3 went down since the last poll (it toggles the figures and is not the game's).</summary>
     public bool FiguresKeyPressed => _keyboard.FiguresKeyPressed;
@@ -43,9 +53,12 @@ public sealed class DeviceFeeder
             if (!Raylib.IsGamepadAvailable(slot))
             {
                 pad.Disconnect();
+                _stillSince[slot] = 0;
+                _alive[slot] = false;
                 continue;
             }
             pad.Connect(GamepadName(slot));
+            WatchForMapping(pad, slot);
             foreach (var b in s_padButtons) pad.Set(b, Raylib.IsGamepadButtonDown(slot, (Raylib_cs.GamepadButton)(int)b));
             pad.SetAxis(HostPadAxis.LeftX, Raylib.GetGamepadAxisMovement(slot, Raylib_cs.GamepadAxis.LeftX));
             pad.SetAxis(HostPadAxis.LeftY, Raylib.GetGamepadAxisMovement(slot, Raylib_cs.GamepadAxis.LeftY));
@@ -55,6 +68,24 @@ public sealed class DeviceFeeder
             pad.SetAxis(HostPadAxis.LeftTrigger, (Raylib.GetGamepadAxisMovement(slot, Raylib_cs.GamepadAxis.LeftTrigger) + 1f) / 2f);
             pad.SetAxis(HostPadAxis.RightTrigger, (Raylib.GetGamepadAxisMovement(slot, Raylib_cs.GamepadAxis.RightTrigger) + 1f) / 2f);
         }
+    }
+
+    private void WatchForMapping(GamepadDevice pad, int slot)
+    {
+        if (_alive[slot]) return;
+        long now = Environment.TickCount64;
+        if (_stillSince[slot] == 0) _stillSince[slot] = now;
+        bool still = true;
+        foreach (var b in s_padButtons) still &= !Raylib.IsGamepadButtonDown(slot, (Raylib_cs.GamepadButton)(int)b);
+        for (int a = 0; a <= (int)Raylib_cs.GamepadAxis.RightY; a++) still &= Raylib.GetGamepadAxisMovement(slot, (Raylib_cs.GamepadAxis)a) == 0f;
+        still &= Raylib.GetGamepadAxisMovement(slot, Raylib_cs.GamepadAxis.LeftTrigger) == -1f;
+        still &= Raylib.GetGamepadAxisMovement(slot, Raylib_cs.GamepadAxis.RightTrigger) == -1f;
+        if (!still)
+        {
+            _alive[slot] = true;
+            pad.ReportSeemsUnmapped(false);
+        }
+        else if (now - _stillSince[slot] >= UnmappedAfterMilliseconds) pad.ReportSeemsUnmapped(true);
     }
 
     private static unsafe string GamepadName(int slot)

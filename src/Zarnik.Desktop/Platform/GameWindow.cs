@@ -97,7 +97,7 @@ public sealed class GameWindow : IDisposable
 
     public static bool CloseRequested => Raylib.WindowShouldClose();
 
-    public const string GamepadMappingsFile = "gamecontrollerdb.txt";
+    public const string GamepadMappingsFile = Zarnik.Game.UI.Options.UnmappedPadNotice.MappingsFile;
 
     /// <summary>
     /// Pads the window library has no mapping for show their name but give no input; extra

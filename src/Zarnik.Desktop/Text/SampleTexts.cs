@@ -1,5 +1,6 @@
 using Zarnik.Game.UI.Texts;
 using Zarnik.Game.UI;
+using Zarnik.Game.UI.Options;
 
 namespace Zarnik.Desktop.Text;
 
@@ -31,6 +32,8 @@ public static class SampleTexts
                 string text = table[row, language];
                 texts.Add(language == GameLanguages.Arabic ? Reversed(text) : text);
             }
+        // The names of keys and pad buttons that no language translates (✕ ○ □ △ among them).
+        texts.AddRange(ButtonNames.FixedLabels());
         return texts.ToArray();
     }
 

@@ -1,12 +1,14 @@
 using System.Collections;
 using System.Numerics;
+using Zarnik.Game.Core;
 using Zarnik.Host.Core;
 
 namespace Zarnik.Game.Combat;
 
 /// <summary>
 /// The hit-effect pool of the interface object: six burst and hit effects placed where a hit
-/// happened, in turn, with a short slow motion for hits on enemies.
+/// happened, in turn, with a short slow motion for hits on enemies (unless the player has
+/// turned slow motion off).
 /// </summary>
 public sealed class PlayAttackPFX : Behaviour
 {
@@ -53,7 +55,8 @@ public sealed class PlayAttackPFX : Behaviour
         StartSequence(DisableBurstPFX(i));
         burstPFXIterator++;
         if (burstPFXIterator >= burstPFX.Count) burstPFXIterator = 0;
-        if (!wasZarnikHit)
+        // The player may have asked for no slow motion: the burst still shows.
+        if (!wasZarnikHit && !PlayerOptions.NoSlowMotion(Prefs))
         {
             StopSequence(nameof(SlowDownEffect));
             StartSequence(nameof(SlowDownEffect));

@@ -28,6 +28,19 @@ public static class PrefKeys
     public const string LanguageInitialised = "LanguageInitialisedX";
     public const string RunByDefault = "RunByDefault";
 
+    // The player's own options beyond the start menu's (see PlayerOptions for their values).
+    public const string CameraInvertX = "CameraInvertX";
+    public const string CameraInvertY = "CameraInvertY";
+    public const string MouseSensitivity = "MouseSensitivity";
+    public const string StickSensitivity = "StickSensitivity";
+    public const string CameraAutoTurn = "CameraAutoTurn";
+    public const string ReduceFlashing = "ReduceFlashing";
+    public const string NoSlowMotion = "NoSlowMotion";
+    public const string TextSize = "TextSize";
+    public const string HighContrastHud = "HighContrastHud";
+    /// <summary>The names of the pads the unmapped-pad notice has been shown for, one a line.</summary>
+    public const string UnmappedPadsNoticed = "UnmappedPadsNoticed";
+
     public static string ScoreKey(int levelNumber) => Scores[levelNumber - 1];
 
     /// <summary>Makes sure the key exists: reads it (0 if absent) and writes the same value back.</summary>

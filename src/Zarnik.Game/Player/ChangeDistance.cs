@@ -1,3 +1,4 @@
+using Zarnik.Game.Core;
 using Zarnik.Host.Core;
 using Zarnik.Host.Input;
 using Zarnik.Host.Maths;
@@ -30,6 +31,8 @@ public sealed class ChangeDistance : Behaviour
 
         curController = input.GetLastActiveController();
         mousey = input.GetAxis(InputActions.RV) * -0.3f * ZoomScale(curController?.Name);
+        // The player's inverted vertical turns the stick's and the mouse's zoom round; keys say what they do.
+        if (curController is { Name: not "Keyboard" } && PlayerOptions.InvertY(Prefs)) mousey = -mousey;
 
         if (mousey > 0f && tpc.distance >= maxZoomDistance) mousey = 0f;
 

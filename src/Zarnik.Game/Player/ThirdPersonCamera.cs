@@ -13,8 +13,11 @@ namespace Zarnik.Game.Player;
 /// the heading that holds still just after starting or stopping, no swing-about when walking
 /// back, jumps followed upward only when they go high, a tilt that keeps a rising character
 /// below a reference line, and a quick swing behind on "Snap". After those rules have placed
-/// the camera, <see cref="KeepZarnikInView"/> pulls it in before whatever solid stands between
-/// it and Zarnik, so it never sits inside a wall and Zarnik never vanishes behind one.
+/// the camera, <see cref="TurnByHand"/> turns it round Zarnik as far as the player steers it
+/// ("LookX"), and <see cref="KeepZarnikInView"/> pulls it in before whatever solid stands
+/// between it and Zarnik, so it never sits inside a wall and Zarnik never vanishes behind one.
+/// With the player's automatic turning switched off, the follow rules no longer turn toward
+/// the heading; snapping and turning by hand still do.
 /// </summary>
 public sealed class ThirdPersonCamera : Behaviour
 {
@@ -31,6 +34,8 @@ public sealed class ThirdPersonCamera : Behaviour
     public float clampHeadPositionScreenSpace = 0.75f;
     public float lockCameraTimeout = 0.2f;
     public bool rotateCamera;
+    /// <summary>Whether the follow rules turn toward the character's heading: the player's option, read each frame.</summary>
+    public bool autoTurn = true;
 
     private Vector3 centerOffset = Vector3.Zero;
     private float heightVelocity;
@@ -90,7 +95,9 @@ public sealed class ThirdPersonCamera : Behaviour
     protected override void OnLateFrame()
     {
         RestoreFollowPosition();
+        autoTurn = PlayerOptions.AutoTurn(Prefs);
         Apply();
+        TurnByHand();
         KeepZarnikInView();
     }
 
@@ -134,7 +141,8 @@ public sealed class ThirdPersonCamera : Behaviour
         }
         else
         {
-            if (controller.GetLockCameraTimer() < lockCameraTimeout) targetAngle = currentAngle;
+            // Switched off by the player, the follow keeps whatever yaw the camera has.
+            if (!autoTurn || controller.GetLockCameraTimer() < lockCameraTimeout) targetAngle = currentAngle;
             if (AngleDistance(currentAngle, targetAngle) > 160f && controller.IsMovingBackwards()) targetAngle += 180f;
             currentAngle = MathX.SmoothDampAngle(currentAngle, targetAngle, ref angleVelocity, angularSmoothLag, angularMaxSpeed, dt);
         }
@@ -221,6 +229,48 @@ public sealed class ThirdPersonCamera : Behaviour
     }
 
     private static float YawOf(Vector3 forward) => MathX.Wrap360(MathF.Atan2(forward.X, forward.Z) * MathX.Rad2Deg);
+
+    // ---- turning by hand: our own step after the follow rules ---------------------------------
+
+    /// <summary>Degrees a second the camera turns with "LookX" at 1 (the stick pushed all the way) and sensitivity 1.</summary>
+    public const float HandTurnSpeed = 120f;
+
+    /// <summary>
+    /// Turns the camera round the target centre by "LookX": the right stick, keys bound to it,
+    /// or the mouse dragged with the wheel held, each frame as far as the push and the player's
+    /// sensitivity for the device in use say (the mouse's when the mouse was used last, the
+    /// stick's otherwise), the other way round when inverted. It keeps its height and re-aims
+    /// as the follow rules aim, and, unless the level allows free turning, stops at the edges of
+    /// the half of the compass the camera keeps to. Nothing turns while the game is paused; a
+    /// slow motion does not slow the hand. The follow rules go on from the turned yaw next
+    /// frame, easing back toward the heading as they always do unless automatic turning is off.
+    /// </summary>
+    private void TurnByHand()
+    {
+        if (controller is null || cameraTransform is null || _target is null || input is null) return;
+        float look = input.GetAxis(InputActions.LookX);
+        if (look == 0f || Time.DeltaTime <= 0f) return;
+        bool mouse = input.GetLastActiveController()?.Name == "Mouse";
+        float sensitivity = mouse ? PlayerOptions.MouseSensitivity(Prefs) : PlayerOptions.StickSensitivity(Prefs);
+        float turn = look * HandTurnSpeed * sensitivity * Time.UnscaledDeltaTime;
+        if (PlayerOptions.InvertX(Prefs)) turn = -turn;
+
+        var pivot = _target.Position + centerOffset;
+        var offset = cameraTransform.Position - pivot;
+        float radius = MathF.Sqrt(offset.X * offset.X + offset.Z * offset.Z);
+        if (radius < 1e-4f) return;
+        float yaw = YawOf(new Vector3(-offset.X, 0f, -offset.Z));
+        float turned = yaw + turn;
+        if (!rotateCamera)
+        {
+            // Up to the edge and no further; a camera resting on the edge may still turn back in.
+            if (yaw > 180f + 1e-3f) return;
+            turned = Math.Clamp(turned, 0f, 180f);
+        }
+        var forward = Vector3.Transform(Vector3.UnitZ, MathX.Euler(0f, turned, 0f));
+        cameraTransform.Position = new Vector3(pivot.X - forward.X * radius, cameraTransform.Position.Y, pivot.Z - forward.Z * radius);
+        SetUpRotation(pivot, pivot);
+    }
 
     // ---- keeping Zarnik in view: our own step after the follow rules -------------------------
 

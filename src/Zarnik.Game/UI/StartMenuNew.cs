@@ -270,6 +270,9 @@ public sealed class StartMenuNew : Behaviour
         ApplyResolution();
     }
 
+    /// <summary>The press sound, for the menu's other screens (the player's own options).</summary>
+    public void PlayPressSound() => PlaySelect();
+
     /// <summary>Bound to a control's pointer arrival: selects it with the move sound.</summary>
     public void SetCurrentlySelected(SceneObject? control)
     {

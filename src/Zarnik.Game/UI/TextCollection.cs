@@ -3,8 +3,9 @@ namespace Zarnik.Game.UI;
 /// <summary>
 /// The collections of the text table; the value is part of every scene's text elements. The
 /// first four hold the menus, the pause screen, the credits and the dialogs; <see cref="hints"/>
-/// holds the game's own labels, prompts and hints, and <see cref="powerups"/> what the game
-/// says as Zarnik takes his equipment, each kept apart so the first four stay as they are.
+/// holds the game's own labels, prompts and hints, <see cref="powerups"/> what the game says as
+/// Zarnik takes his equipment, and <see cref="options"/> the player's own options, each kept
+/// apart so the first four stay as they are.
 /// </summary>
 public enum TextCollection
 {
@@ -14,4 +15,6 @@ public enum TextCollection
     gameplay = 3,
     hints = 4,
     powerups = 5,
+    /// <summary>The player's own options (controls, camera, accessibility), the button prompts and the names of keys and buttons.</summary>
+    options = 6,
 }

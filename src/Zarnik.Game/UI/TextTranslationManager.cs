@@ -32,6 +32,7 @@ public sealed class TextTranslationManager : Behaviour
     public string[,] gameplayTexts = GameplayTexts.Build();
     public string[,] hintTexts = HintTexts.Build();
     public string[,] powerupTexts = PowerupTexts.Build();
+    public string[,] optionTexts = OptionTexts.Build();
 
     protected override void OnCreated()
     {
@@ -86,6 +87,7 @@ public sealed class TextTranslationManager : Behaviour
         TextCollection.gameplay => gameplayTexts,
         TextCollection.hints => hintTexts,
         TextCollection.powerups => powerupTexts,
+        TextCollection.options => optionTexts,
         _ => null,
     };
 

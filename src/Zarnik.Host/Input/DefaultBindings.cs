@@ -31,6 +31,9 @@ public static class DefaultBindings
             InputBinding.ForMouseAxis(InputActions.RV, MouseAxis.Wheel),
             InputBinding.ForKey(InputActions.RV, Key.X),
             InputBinding.ForKey(InputActions.RV, Key.Z, -1),
+            // Dragging with the wheel held looks around: sideways turns, up and down zoom as the stick does.
+            InputBinding.ForMouseAxis(InputActions.RV, MouseAxis.DragY),
+            InputBinding.ForMouseAxis(InputActions.LookX, MouseAxis.DragX),
             InputBinding.ForKey(InputActions.Pause, Key.Escape),
             InputBinding.ForKey(InputActions.Menu, Key.Tab),
 
@@ -94,6 +97,7 @@ public static class DefaultBindings
             b.Add(InputBinding.ForPad(InputActions.Snap, GamepadButton.LeftShoulder));
             b.Add(InputBinding.ForPad(InputActions.Snap, GamepadButton.RightStick));
             b.Add(InputBinding.ForPadAxis(InputActions.RV, GamepadAxis.RightY, -1));
+            b.Add(InputBinding.ForPadAxis(InputActions.LookX, GamepadAxis.RightX));
         }
         if (includeUi)
         {
@@ -109,14 +113,18 @@ public static class DefaultBindings
         return b;
     }
 
-    /// <summary>The host's plain-input buttons. They follow the default keys and pads and are not rebound with the actions.</summary>
+    /// <summary>
+    /// The host's plain-input buttons. Those that stand for a player's action follow that
+    /// action's buttons as the player has bound them, so a rebound jump or attack moves the
+    /// jump clip, the skip and the leaf shot along with it; the start keys stay where they are.
+    /// </summary>
     public static IReadOnlyList<PlainButtonBinding> PlainButtons { get; } =
     [
-        new(Input.PlainButtons.Jump, 0, [InputBinding.ForKey("", Key.Space), InputBinding.ForPad("", GamepadButton.South)]),
+        PlainButtonBinding.Following(Input.PlainButtons.Jump, 0, InputActions.Jump, PlainButtonDevices.All),
         new(Input.PlainButtons.StartTastiera, 0, [InputBinding.ForKey("", Key.Enter), InputBinding.ForKey("", Key.KeypadEnter)]),
-        new(Input.PlainButtons.StartPad360, 0, [InputBinding.ForPad("", GamepadButton.Start)]),
-        new(Input.PlainButtons.PadB, 0, [InputBinding.ForPad("", GamepadButton.East)]),
-        new(Input.PlainButtons.Pad2B, 1, [InputBinding.ForPad("", GamepadButton.East), InputBinding.ForKey("", Key.Slash)]),
-        new(Input.PlainButtons.Attacco, 0, [InputBinding.ForKey("", Key.F), InputBinding.ForMouse("", MouseButton.Left)]),
+        PlainButtonBinding.Following(Input.PlainButtons.StartPad360, 0, InputActions.Pause, PlainButtonDevices.Gamepad),
+        PlainButtonBinding.Following(Input.PlainButtons.PadB, 0, InputActions.Attack, PlainButtonDevices.Gamepad),
+        PlainButtonBinding.Following(Input.PlainButtons.Pad2B, 1, InputActions.Attack, PlainButtonDevices.All),
+        PlainButtonBinding.Following(Input.PlainButtons.Attacco, 0, InputActions.Attack, PlainButtonDevices.KeyboardAndMouse),
     ];
 }

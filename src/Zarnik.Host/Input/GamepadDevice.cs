@@ -22,6 +22,18 @@ public sealed class GamepadDevice
     /// <summary>The pad's own name as the system reports it.</summary>
     public string Name { get; private set; } = "";
 
+    /// <summary>
+    /// The backend's guess that the window library has no mapping for this pad, so it gives no
+    /// input at all: it says so once the pad has lain perfectly still from the moment it came,
+    /// and takes it back at its first sign of life.
+    /// </summary>
+    public bool SeemsUnmapped { get; private set; }
+
+    public void ReportSeemsUnmapped(bool unmapped)
+    {
+        if (IsConnected) SeemsUnmapped = unmapped;
+    }
+
     /// <summary>A pad appeared in this slot. Reporting an already connected pad again does nothing.</summary>
     public void Connect(string? name)
     {
@@ -41,6 +53,7 @@ public sealed class GamepadDevice
     {
         if (!IsConnected) return;
         IsConnected = false;
+        SeemsUnmapped = false;
         _buttons.ReleaseAll();
         Array.Clear(_reportedAxes);
         _owner.QueueConnectionChange(new GamepadConnectionChange(Slot, false, Name));

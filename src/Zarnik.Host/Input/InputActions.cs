@@ -21,6 +21,8 @@ public static class InputActions
     public const string UIVertical = "UIVertical";
     public const string UISubmit = "UISubmit";
     public const string UICancel = "UICancel";
+    /// <summary>Turns the follow camera by hand: the right stick's horizontal, or the mouse dragged with the wheel held.</summary>
+    public const string LookX = "LookX";
 
     private static readonly InputAction[] s_all =
     [
@@ -37,6 +39,7 @@ public static class InputActions
         new(10, UIVertical, ActionKind.Axis, UIMap),
         new(11, UISubmit, ActionKind.Button, UIMap),
         new(12, UICancel, ActionKind.Button, UIMap),
+        new(13, LookX, ActionKind.Axis, GameplayMap),
     ];
 
     private static readonly Dictionary<string, InputAction> s_byName = s_all.ToDictionary(a => a.Name, StringComparer.Ordinal);

@@ -28,6 +28,9 @@ public sealed class InputPlayer
     private Dictionary<string, List<InputBinding>> _bindings;
     private InputBinding[][] _bindingsByAction = [];
     private RebindRequest? _rebind;
+    private readonly bool[] _swallowed = new bool[InputActions.Count];
+    private CaptureDevices? _capture;
+    private CaptureOutcome? _captureOutcome;
 
     internal InputPlayer(InputSystem system, int id, Dictionary<string, List<InputBinding>> bindings)
     {
@@ -139,6 +142,10 @@ public sealed class InputPlayer
     public IReadOnlyList<InputBinding> GetBindings(string action)
         => InputActions.Find(action) is { } a ? _bindingsByAction[a.Id] : [];
 
+    // Read every frame by the plain-input buttons that follow an action; no copy.
+    internal InputBinding[] BindingArray(string action)
+        => InputActions.Find(action) is { } a ? _bindingsByAction[a.Id] : [];
+
     /// <summary>Replaces the bindings of one action and stores them. Returns false (changing nothing) for an unknown action or a binding of another action.</summary>
     public bool SetBindings(string action, IEnumerable<InputBinding> bindings)
     {
@@ -172,7 +179,11 @@ public sealed class InputPlayer
         foreach (var a in InputActions.All)
             _bindingsByAction[a.Id] = _bindings.TryGetValue(a.Name, out var list) ? list.ToArray() : [];
         UsesMouse = AllBindings.Any(b => b.Element is BindingElement.MouseButton or BindingElement.MouseAxis);
+        BindingsVersion++;
     }
+
+    /// <summary>Counts every change of this player's bindings, so prompts that name them redo their words only then.</summary>
+    public int BindingsVersion { get; private set; }
 
     // ---- rebinding ----------------------------------------------------------
 
@@ -230,12 +241,114 @@ public sealed class InputPlayer
     }
 
     private static readonly Key[] s_keys = Enum.GetValues<Key>().Where(k => k != Key.None && k != Key.Escape).ToArray();
+    private static readonly MouseButton[] s_mouseButtons = Enum.GetValues<MouseButton>();
+    private static readonly GamepadButton[] s_padButtons = Enum.GetValues<GamepadButton>().Where(b => b != CaptureCancelPadButton).ToArray();
+    private static readonly GamepadAxis[] s_sticks = [GamepadAxis.LeftX, GamepadAxis.LeftY, GamepadAxis.RightX, GamepadAxis.RightY];
+
+    // ---- capturing an element for a controls screen --------------------------------
+
+    /// <summary>The pad button that cancels a capture, as Escape does on the keyboard.</summary>
+    public const GamepadButton CaptureCancelPadButton = GamepadButton.East;
+    /// <summary>How far a stick must be pushed for a capture to take it.</summary>
+    public const float CapturePush = 0.7f;
+
+    /// <summary>
+    /// Waits for the next key or mouse button, or the next button or stick push of this
+    /// player's gamepad, and hands it back through <see cref="TakeCaptureOutcome"/> without
+    /// binding it: the caller decides where it goes. Escape or the pad's B cancels. Meanwhile
+    /// and until everything held at the end is let go, this player's actions all read as at
+    /// rest, so neither the game nor the menus take the press that is being captured.
+    /// </summary>
+    public void StartCapture(CaptureDevices devices)
+    {
+        _capture = devices;
+        _captureOutcome = null;
+        SwallowHeld();
+    }
+
+    public bool IsCapturing => _capture is not null;
+
+    /// <summary>What a capture listens to, while one is under way.</summary>
+    public CaptureDevices? CapturingFrom => _capture;
+
+    public void CancelCapture()
+    {
+        if (_capture is null) return;
+        _capture = null;
+        _captureOutcome = new CaptureOutcome(null);
+    }
+
+    /// <summary>The end of the last capture, once: the element taken, or a cancel; null while waiting or after it was taken.</summary>
+    public CaptureOutcome? TakeCaptureOutcome()
+    {
+        var outcome = _captureOutcome;
+        _captureOutcome = null;
+        return outcome;
+    }
+
+    private bool ListenForCapture(InputDevices d)
+    {
+        if (_capture is not { } devices) return false;
+        var pad = d.Gamepad(GamepadSlot) is { IsConnected: true } p ? p : null;
+        bool cancel = d.Keyboard.WasPressed(Key.Escape) || (pad?.WasPressed(CaptureCancelPadButton) ?? false);
+        InputBinding? found = null;
+        if (!cancel && devices == CaptureDevices.KeyboardAndMouse)
+        {
+            foreach (var key in s_keys)
+                if (d.Keyboard.WasPressed(key)) { found = InputBinding.ForKey("", key); break; }
+            if (found is null)
+                foreach (var mb in s_mouseButtons)
+                    if (d.Mouse.WasPressed(mb)) { found = InputBinding.ForMouse("", mb); break; }
+        }
+        else if (!cancel && pad is not null)
+        {
+            foreach (var pb in s_padButtons)
+                if (pad.WasPressed(pb)) { found = InputBinding.ForPad("", pb); break; }
+            if (found is null)
+                foreach (var stick in s_sticks)
+                    if (pad.WasPushed(stick, CapturePush)) { found = InputBinding.ForPadAxis("", stick, pad.GetAxis(stick) < 0f ? -1 : 1); break; }
+            // A trigger pulled counts as the trigger's button.
+            if (found is null && pad.WasPushed(GamepadAxis.LeftTrigger, CapturePush)) found = InputBinding.ForPad("", GamepadButton.LeftTrigger);
+            if (found is null && pad.WasPushed(GamepadAxis.RightTrigger, CapturePush)) found = InputBinding.ForPad("", GamepadButton.RightTrigger);
+        }
+        if (!cancel && found is null) return false;
+        _capture = null;
+        _captureOutcome = new CaptureOutcome(cancel ? null : found);
+        return true;
+    }
+
+    // ---- swallowing presses ------------------------------------------------------
+
+    /// <summary>
+    /// Every action of this player held or pushed now reads as at rest, from this moment of
+    /// the frame until its buttons, keys and sticks have been let go: no press now, no release
+    /// later. A menu that closes on Escape calls it, so the same press does not also reach the
+    /// pause behind it, nor its release resume the game.
+    /// </summary>
+    public void SwallowHeld()
+    {
+        for (int id = 0; id < _held.Length; id++)
+        {
+            if (!_held[id] && _raw[id] == 0f && !_pressed[id]) continue;
+            _swallowed[id] = true;
+            _held[id] = _pressed[id] = _released[id] = false;
+            _raw[id] = 0f;
+            _smoothers[id].Reset();
+        }
+    }
 
     // ---- the frame ------------------------------------------------------
 
     internal void Update(InputDevices d, ActionFeed feed, bool readDevices, float realDelta, double realTime)
     {
-        if (readDevices) ListenForRebind(d);
+        bool captureEnded = false;
+        if (readDevices)
+        {
+            ListenForRebind(d);
+            captureEnded = ListenForCapture(d);
+        }
+        // While a capture waits, and as it ends, whatever this player holds is the capture's.
+        bool swallowAll = captureEnded || _capture is not null;
         var pad = d.Gamepad(GamepadSlot) is { IsConnected: true } p ? p : null;
         foreach (var a in InputActions.AllArray)
         {
@@ -251,6 +364,16 @@ public sealed class InputPlayer
             {
                 held |= feed.Held[Id][id];
                 if (held && raw == 0f) { raw = 1f; digital = true; }
+            }
+
+            if (swallowAll && (held || raw != 0f)) _swallowed[id] = true;
+            if (_swallowed[id])
+            {
+                // Let go: from the next push on it counts again.
+                if (!held && raw == 0f) _swallowed[id] = false;
+                held = false;
+                raw = 0f;
+                digital = false;
             }
 
             _pressed[id] = held && !_held[id];

@@ -9,6 +9,7 @@ public sealed class InputRecorder
     private readonly InputSystem _system;
     private readonly float[][] _raw;
     private readonly bool[][] _digital;
+    private readonly bool[][] _down;
     private readonly Controller?[] _controllers;
     private static readonly Key[] s_keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
 
@@ -17,10 +18,12 @@ public sealed class InputRecorder
         _system = system;
         _raw = new float[InputSystem.PlayerCount][];
         _digital = new bool[InputSystem.PlayerCount][];
+        _down = new bool[InputSystem.PlayerCount][];
         for (int p = 0; p < InputSystem.PlayerCount; p++)
         {
             _raw[p] = new float[InputActions.Count];
             _digital[p] = new bool[InputActions.Count];
+            _down[p] = new bool[InputActions.Count];
         }
         _controllers = new Controller?[InputSystem.PlayerCount];
         system.Polled += Capture;
@@ -50,8 +53,11 @@ public sealed class InputRecorder
             {
                 if (a.Kind == ActionKind.Button)
                 {
-                    if (p.GetButtonDown(a.Name)) Recording.Add(new InputEvent(f, InputEventKind.Button, p.Id, a.Name, true));
-                    else if (p.GetButtonUp(a.Name)) Recording.Add(new InputEvent(f, InputEventKind.Button, p.Id, a.Name, false));
+                    // By the held state, not the edges: a press a menu swallowed after this
+                    // poll has no release edge, yet the replay must let it go too.
+                    bool held = p.GetButton(a.Name);
+                    if (held != _down[p.Id][a.Id]) Recording.Add(new InputEvent(f, InputEventKind.Button, p.Id, a.Name, held));
+                    _down[p.Id][a.Id] = held;
                     continue;
                 }
                 float raw = p.GetAxisRaw(a.Name);

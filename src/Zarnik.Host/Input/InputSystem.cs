@@ -239,9 +239,12 @@ public sealed class InputSystem : EngineSystem
             bool held = _feed!.PlainHeld.Contains(binding.Name);
             if (readDevices && !held)
             {
-                var pad = Devices.Gamepad(players[binding.Player].GamepadSlot);
-                foreach (var e in binding.ElementArray)
+                var player = players[binding.Player];
+                var pad = Devices.Gamepad(player.GamepadSlot);
+                var elements = binding.FollowsAction is { } action ? player.BindingArray(action) : binding.ElementArray;
+                foreach (var e in elements)
                 {
+                    if (binding.FollowsAction is not null && !binding.Takes(e)) continue;
                     held = e.Element switch
                     {
                         BindingElement.Key => Devices.Keyboard.IsHeld((Key)e.Code),

@@ -8,18 +8,31 @@ public sealed class MouseDevice
     public const float PixelsToAxis = 0.1f;
     /// <summary>Axis value per notch of the wheel.</summary>
     public const float NotchToAxis = 0.1f;
+    /// <summary>
+    /// Axis value per pixel dragged sideways with the middle button: ten pixels a frame read as
+    /// a stick pushed one and a half times as far as it goes, so a drag turns the camera as a
+    /// brisk push of the stick does.
+    /// </summary>
+    public const float DragXToAxis = 0.15f;
+    /// <summary>Axis value per pixel dragged up or down with the middle button: thirty pixels read as a wheel notch.</summary>
+    public const float DragYToAxis = 0.1f / 30f;
+    /// <summary>The button whose drag gives <see cref="MouseAxis.DragX"/> and <see cref="MouseAxis.DragY"/>.</summary>
+    public const MouseButton DragButton = MouseButton.Middle;
 
     private readonly ButtonLatch _buttons = new((int)MouseButton.Back + 1);
     private Vector2 _reportedPosition;
     private Vector2 _latchedPosition;
     private float _wheelSincePoll;
     private bool _hasPosition;
+    // Until a position is reported there is none to move from: the first report is not a movement.
+    private bool _positionReported;
 
     /// <summary>Reports the pointer in window pixels from the top-left corner, y growing downwards.</summary>
     public void SetPosition(Vector2 position)
     {
         if (!float.IsFinite(position.X) || !float.IsFinite(position.Y)) return;
         _reportedPosition = position;
+        _positionReported = true;
     }
 
     /// <summary>Adds wheel notches turned since the last frame (positive away from the user).</summary>
@@ -52,6 +65,8 @@ public sealed class MouseDevice
         // Screen y grows downwards; moving the mouse away from the user reads positive.
         MouseAxis.Y => -Delta.Y * PixelsToAxis,
         MouseAxis.Wheel => Wheel * NotchToAxis,
+        MouseAxis.DragX => IsHeld(DragButton) ? Delta.X * DragXToAxis : 0f,
+        MouseAxis.DragY => IsHeld(DragButton) ? -Delta.Y * DragYToAxis : 0f,
         _ => 0f,
     };
 
@@ -60,7 +75,7 @@ public sealed class MouseDevice
         _buttons.Latch();
         // The first reported position is where the pointer starts, not a movement.
         Delta = _hasPosition ? _reportedPosition - _latchedPosition : Vector2.Zero;
-        _hasPosition = true;
+        _hasPosition = _positionReported;
         _latchedPosition = _reportedPosition;
         Wheel = _wheelSincePoll;
         _wheelSincePoll = 0f;

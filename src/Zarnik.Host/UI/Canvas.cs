@@ -14,6 +14,12 @@ public sealed class Canvas : Component
 {
     public int SortingOrder { get; set; }
 
+    /// <summary>
+    /// The letters of this canvas's texts are drawn this many times their size; rectangles stay
+    /// as laid out (the player's text size option sets it, and the layouts leave room for it).
+    /// </summary>
+    public float TextScale { get; set; } = 1f;
+
     public Vector2 ScreenSize
     {
         get

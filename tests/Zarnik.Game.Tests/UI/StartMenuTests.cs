@@ -376,11 +376,12 @@ public class StartMenuTests
 
     public static TheoryData<Key, string, string[]> OptionRows => new()
     {
-        { Key.Down, "RisoluzioneL", ["SchermoL", "QualitaL", "VSyncSwitch", "AntiAliasingSwitch", "LinguaL", "DeleteSave", "DeleteSave"] },
-        { Key.Down, "RisoluzioneApply", ["SchermoApply", "QualitaApply", "VSyncSwitch", "AntiAliasingSwitch", "LinguaL", "DeleteSave"] },
-        { Key.Down, "LinguaApply", ["Back", "Back"] },
-        { Key.Up, "Back", ["LinguaR", "AntiAliasingSwitch", "VSyncSwitch", "QualitaL", "SchermoL", "RisoluzioneL", "RisoluzioneL"] },
-        { Key.Up, "DeleteSave", ["LinguaL", "AntiAliasingSwitch"] },
+        { Key.Down, "RisoluzioneL", ["SchermoL", "QualitaL", "VSyncSwitch", "AntiAliasingSwitch", "LinguaL", "ApriTelecamera", "DeleteSave", "DeleteSave"] },
+        { Key.Down, "RisoluzioneApply", ["SchermoApply", "QualitaApply", "VSyncSwitch", "AntiAliasingSwitch", "LinguaL", "ApriTelecamera", "DeleteSave"] },
+        { Key.Down, "LinguaApply", ["ApriAccessibilita", "Back", "Back"] },
+        { Key.Up, "Back", ["ApriAccessibilita", "LinguaR", "AntiAliasingSwitch", "VSyncSwitch", "QualitaL", "SchermoL", "RisoluzioneL", "RisoluzioneL"] },
+        { Key.Up, "DeleteSave", ["ApriComandi", "LinguaL", "AntiAliasingSwitch"] },
+        { Key.Right, "ApriComandi", ["ApriTelecamera", "ApriAccessibilita", "ApriAccessibilita"] },
         { Key.Right, "QualitaL", ["QualitaR", "QualitaApply", "QualitaApply"] },
         { Key.Left, "DeleteSave", ["DeleteSave"] },
         { Key.Left, "Back", ["DeleteSave"] },

@@ -113,7 +113,9 @@ public class TextTableTests
         { TextCollection.startMenu, 27, 5, "OUT OF ARRAY" },
         { TextCollection.gameplay, -1, 0, "OUT OF ARRAY" },
         { TextCollection.hints, 23, 0, "OUT OF ARRAY" },
-        { (TextCollection)6, 0, 0, "OUT OF ARRAY" },
+        { TextCollection.options, 0, 5, "Commandes" },
+        { TextCollection.options, 65, 0, "OUT OF ARRAY" },
+        { (TextCollection)7, 0, 0, "OUT OF ARRAY" },
         { (TextCollection)(-1), 3, 11, "OUT OF ARRAY" },
         // A damaged stored language reads as English.
         { TextCollection.startMenu, 2, 16, "Options" },

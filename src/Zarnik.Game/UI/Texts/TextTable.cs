@@ -21,6 +21,7 @@ public static class TextTable
         TextCollection.gameplay => GameplayTexts.Build(),
         TextCollection.hints => HintTexts.Build(),
         TextCollection.powerups => PowerupTexts.Build(),
+        TextCollection.options => OptionTexts.Build(),
         _ => null,
     };
 
