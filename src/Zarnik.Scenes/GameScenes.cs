@@ -15,7 +15,7 @@ public static class GameScenes
         HubScene.Definition,
         PlaceholderScene.Definition("Level2"),
         PlaceholderScene.Definition("Level3"),
-        PlaceholderScene.Definition("Level4"),
+        Level4Scene.Definition,
         PlaceholderScene.Definition("Level5"),
         Level6Scene.Definition,
         OpeningScene.Definition,

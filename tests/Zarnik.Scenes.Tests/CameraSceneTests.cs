@@ -18,7 +18,7 @@ public class CameraSceneTests
     public static TheoryData<int, Steer> EveryScene()
     {
         var data = new TheoryData<int, Steer>();
-        foreach (int scene in new[] { SceneIndex.Title, SceneIndex.House, SceneIndex.Level1, SceneIndex.Hub, SceneIndex.Level6 })
+        foreach (int scene in new[] { SceneIndex.Title, SceneIndex.House, SceneIndex.Level1, SceneIndex.Hub, SceneIndex.Level4, SceneIndex.Level6 })
             foreach (var steer in Enum.GetValues<Steer>())
                 data.Add(scene, steer);
         return data;
